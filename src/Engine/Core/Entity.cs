@@ -1,0 +1,241 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// A named thing in a scene with a transform and components. Entities made while a scene is built
+/// (or a template instantiated) wake up together at the end of that build, in creation order;
+/// entities made during play wake up component by component as they are added.
+/// </summary>
+public sealed class Entity
+{
+    static long _nextId;
+    readonly List<Component> _components = [];
+    bool _activeSelf = true;
+    bool _wasActiveInHierarchy;
+
+    public Entity(string name = "Entity", Entity? parent = null) : this(name, parent, template: false)
+    {
+    }
+
+    Entity(string name, Entity? parent, bool template)
+    {
+        Name = name;
+        IsTemplate = template;
+        Id = Interlocked.Increment(ref _nextId);
+        Transform = new Transform(this);
+        if (parent != null)
+        {
+            IsTemplate = parent.IsTemplate;
+            Scene = parent.Scene;
+            Transform.SetParent(parent.Transform, worldPositionStays: false);
+        }
+        else if (!IsTemplate)
+        {
+            Scene = Runtime.Current.Scenes.SceneForNewEntities;
+        }
+        Scene?.Add(this);
+        _wasActiveInHierarchy = ActiveInHierarchy;
+    }
+
+    public long Id { get; }
+
+    public string Name { get; set; }
+
+    public string Tag { get; set; } = "Untagged";
+
+    int _layer;
+
+    /// <summary>Physics and drawing layer, 0 to 31.</summary>
+    public int Layer
+    {
+        get => _layer;
+        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+    }
+
+    public Transform Transform { get; }
+
+    /// <summary>The scene this entity lives in; none for a template.</summary>
+    public Scene? Scene { get; internal set; }
+
+    /// <summary>A template is never awake: it is only copied by <see cref="Instantiate(Entity, Entity?)"/>.</summary>
+    public bool IsTemplate { get; }
+
+    public bool IsDestroyed { get; internal set; }
+
+    internal bool DestroyRequested { get; set; }
+
+    public IReadOnlyList<Component> Components => _components;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy => _activeSelf && !IsTemplate && !IsDestroyed && (Transform.Parent?.Entity.ActiveInHierarchy ?? true);
+
+    /// <summary>"Parent/Child" from the root of the scene.</summary>
+    public string Path => Transform.Parent == null ? Name : Transform.Parent.Entity.Path + "/" + Name;
+
+    public static Entity CreateTemplate(string name) => new(name, null, template: true);
+
+    /// <summary>Copies a template (or any entity) with its children into the scene; hooks run inside the call.</summary>
+    public static Entity Instantiate(Entity original, Entity? parent = null) =>
+        EntityCloner.Instantiate(original, parent, null, null);
+
+    public static Entity Instantiate(Entity original, Vector3 position, float rotation) =>
+        EntityCloner.Instantiate(original, null, position, rotation);
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent<T>(null);
+
+    /// <summary>Adds a component; <paramref name="configure"/> runs before its creation hook, like scene data.</summary>
+    public T AddComponent<T>(Action<T>? configure) where T : Component, new()
+    {
+        var component = new T();
+        configure?.Invoke(component);
+        Attach(component);
+        return component;
+    }
+
+    internal void Attach(Component component)
+    {
+        component.Entity = this;
+        _components.Add(component);
+        if (IsTemplate) return;
+        var batch = Runtime.Current.CreationBatch;
+        if (batch.IsOpen) batch.Add(component);
+        else Lifecycle.Awaken(component);
+    }
+
+    /// <summary>Attaches a copied component; it wakes when the copy's batch closes.</summary>
+    internal void AttachDeferred(Component component, bool enabled)
+    {
+        component.SetEnabledQuietly(enabled);
+        Attach(component);
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) return t;
+        return null;
+    }
+
+    public List<T> GetComponents<T>() where T : class
+    {
+        var list = new List<T>();
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        return list;
+    }
+
+    /// <summary>The first T on this entity or below it (depth first); inactive ones only when asked.</summary>
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
+        var own = GetComponent<T>();
+        if (own != null) return own;
+        foreach (var child in Transform.Children)
+        {
+            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class
+    {
+        var list = new List<T>();
+        CollectInChildren(list, includeInactive);
+        return list;
+    }
+
+    void CollectInChildren<T>(List<T> list, bool includeInactive) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
+        foreach (var c in _components)
+            if (c is T t && !c.IsDestroyed) list.Add(t);
+        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+    }
+
+    /// <summary>A descendant by path, such as "Body/LegLeft".</summary>
+    public Entity? Find(string path) => Transform.Find(path)?.Entity;
+
+    /// <summary>Activates or deactivates the entity; deactivation ends the routines of its components.</summary>
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActivation();
+    }
+
+    /// <summary>Destroys the entity and its children at the end of the frame.</summary>
+    public void Destroy()
+    {
+        if (DestroyRequested || IsDestroyed) return;
+        DestroyRequested = true;
+        if (IsTemplate) { IsDestroyed = true; return; }
+        Runtime.Current.PendingDestroy.Add(this);
+    }
+
+    internal void DestroyComponent(Component component)
+    {
+        if (component.DestroyRequested || component.IsDestroyed) return;
+        component.DestroyRequested = true;
+        Runtime.Current.PendingComponentDestroy.Add(component);
+    }
+
+    /// <summary>Keeps this entity (a root) alive across scene loads.</summary>
+    public void DontDestroyOnLoad() => Runtime.Current.Scenes.MarkSurvivor(this);
+
+    internal void OnParentChanged()
+    {
+        var root = Transform.Parent?.Entity;
+        if (root != null && root.Scene != Scene) MoveToScene(root.Scene);
+        RefreshActivation();
+    }
+
+    internal void MoveToScene(Scene? scene)
+    {
+        Scene?.Remove(this);
+        Scene = scene;
+        scene?.Add(this);
+        foreach (var child in Transform.Children) child.Entity.MoveToScene(scene);
+    }
+
+    /// <summary>Brings hooks and routines in line with whether the entity is now active in the hierarchy.</summary>
+    internal void RefreshActivation()
+    {
+        if (IsTemplate) return;
+        var active = ActiveInHierarchy;
+        var batch = Runtime.Current.CreationBatch;
+        if (active)
+        {
+            foreach (var c in _components.ToArray())
+                if (batch.IsOpen) batch.Add(c);
+                else Lifecycle.Awaken(c);
+        }
+        else
+        {
+            foreach (var c in _components.ToArray()) Lifecycle.Disable(c);
+            if (_wasActiveInHierarchy)
+                foreach (var c in _components)
+                    if (c is Behaviour b) Runtime.Current.Routines.StopAll(b);
+        }
+        _wasActiveInHierarchy = active;
+        foreach (var child in Transform.Children.ToArray()) child.Entity.RefreshActivation();
+    }
+
+    /// <summary>Runs the destroy hooks of this entity and its children and takes them out of their scene.</summary>
+    internal void DestroyNow()
+    {
+        if (IsDestroyed) return;
+        foreach (var child in Transform.Children.ToArray()) child.Entity.DestroyNow();
+        foreach (var c in _components.ToArray()) Lifecycle.Destroy(c);
+        IsDestroyed = true;
+        DestroyRequested = true;
+        Transform.DetachFromParent();
+        Scene?.Remove(this);
+    }
+
+    internal void RemoveDestroyedComponent(Component component) => _components.Remove(component);
+
+    public override string ToString() => Path;
+}

@@ -1,0 +1,107 @@
+namespace Engine;
+
+/// <summary>The build list, the loaded scene, the survivors and the pending load of one run.</summary>
+internal sealed class SceneManager
+{
+    readonly List<SceneDefinition> _buildList = [];
+    LoadOperation? _pending;
+    Scene? _building;
+
+    public SceneManager()
+    {
+        Active = new Scene("", -1);
+        Survivors = new Scene("DontDestroyOnLoad", -1);
+    }
+
+    public Scene Active { get; private set; }
+
+    public Scene Survivors { get; }
+
+    public IReadOnlyList<SceneDefinition> BuildList => _buildList;
+
+    public bool HasLoadedBuildScene { get; private set; }
+
+    public Scene SceneForNewEntities => _building ?? Active;
+
+    public void SetBuildList(IEnumerable<SceneDefinition> scenes)
+    {
+        _buildList.Clear();
+        _buildList.AddRange(scenes);
+    }
+
+    public int IndexOf(string name) => _buildList.FindIndex(s => s.Name == name);
+
+    public LoadOperation? Request(int buildIndex, bool background)
+    {
+        if (buildIndex < 0 || buildIndex >= _buildList.Count)
+        {
+            Log.Error($"Scene with build index {buildIndex} is not in the build list ({_buildList.Count} scenes).");
+            return null;
+        }
+        // A background load takes one extra frame, so callers can see it in flight.
+        _pending = new LoadOperation(buildIndex, background ? 1 : 0);
+        return _pending;
+    }
+
+    public LoadOperation? Request(string name, bool background)
+    {
+        var index = IndexOf(name);
+        if (index >= 0) return Request(index, background);
+        Log.Error($"Scene '{name}' is not in the build list.");
+        return null;
+    }
+
+    /// <summary>Finishes a requested load: the old scene goes, the new one is built and wakes.</summary>
+    public void FinishPendingLoad()
+    {
+        if (_pending == null) return;
+        if (_pending.FramesLeft-- > 0) return;
+        var operation = _pending;
+        _pending = null;
+        LoadNow(operation.BuildIndex);
+        operation.IsDone = true;
+    }
+
+    public void LoadNow(int buildIndex)
+    {
+        var old = Active;
+        old.IsLoaded = false;
+        foreach (var entity in old.Entities.Where(e => e.Transform.Parent == null).ToArray()) entity.DestroyNow();
+        var definition = _buildList[buildIndex];
+        var scene = new Scene(definition.Name, buildIndex);
+        Active = scene;
+        HasLoadedBuildScene = true;
+        var batch = Runtime.Current.CreationBatch;
+        _building = scene;
+        batch.Open();
+        try
+        {
+            definition.Build(scene);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}");
+        }
+        finally
+        {
+            _building = null;
+            batch.Close();
+        }
+    }
+
+    public void MarkSurvivor(Entity entity)
+    {
+        if (entity.Transform.Parent != null)
+        {
+            Log.Error($"Only a root entity can survive scene loads: {entity.Path}.");
+            return;
+        }
+        if (entity.Scene != Survivors) entity.MoveToScene(Survivors);
+    }
+
+    public IEnumerable<Scene> LoadedScenes()
+    {
+        yield return Active;
+        yield return Survivors;
+    }
+}

@@ -1,0 +1,168 @@
+namespace Engine;
+
+/// <summary>One frame of the game, in the order every behaviour relies on.</summary>
+public static class Frame
+{
+    /// <summary>Runs steps 1 to 7 of a frame: input, scene load, first frames, physics, updates, routines, late updates.</summary>
+    public static void Update()
+    {
+        var run = Runtime.Current;
+        AdvanceClocks(run.Time);
+
+        // 1. Input fed since the last frame becomes this frame's; the UI takes its clicks from it.
+        run.Input.BeginFrame();
+        run.UiInput.Process(run.Input.Touches);
+
+        // 2. A scene load asked for earlier replaces the current scene now.
+        run.Scenes.FinishPendingLoad();
+
+        // 3. First-frame hooks.
+        ForEachBehaviour(run, Hook.FirstFrame);
+
+        // 4. Fixed physics steps for the scaled time that has built up.
+        RunPhysicsSteps(run);
+
+        // 5. Updates.
+        ForEachBehaviour(run, Hook.Update);
+
+        // 6. Routines, each resumed once.
+        run.Routines.ResumeAll();
+
+        // 7. Late updates (cones of sight are rebuilt here).
+        ForEachBehaviour(run, Hook.LateUpdate);
+    }
+
+    /// <summary>Step 9: what was destroyed during the frame goes now (disable hook, then destroy hook).</summary>
+    public static void End()
+    {
+        var run = Runtime.Current;
+        while (run.PendingDestroy.Count > 0 || run.PendingComponentDestroy.Count > 0)
+        {
+            var entities = run.PendingDestroy.ToArray();
+            run.PendingDestroy.Clear();
+            foreach (var entity in entities) entity.DestroyNow();
+            var components = run.PendingComponentDestroy.ToArray();
+            run.PendingComponentDestroy.Clear();
+            foreach (var component in components)
+            {
+                Lifecycle.Destroy(component);
+                component.Entity.RemoveDestroyedComponent(component);
+            }
+        }
+        run.Behaviours.RemoveAll(static b => b.IsDestroyed);
+    }
+
+    /// <summary>Tells every active behaviour that the application went to (true) or came back from (false) the background.</summary>
+    public static void SendApplicationPause(bool paused)
+    {
+        foreach (var b in Runtime.Current.Behaviours.ToArray())
+            if (b.IsActiveAndEnabled) Lifecycle.Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
+    }
+
+    /// <summary>Collects the debug boxes of every active behaviour; the host draws them.</summary>
+    public static DebugGui CollectGui()
+    {
+        var run = Runtime.Current;
+        run.Gui.Clear();
+        foreach (var b in run.Behaviours.ToArray())
+            if (b.IsActiveAndEnabled) Lifecycle.Guard(b, "OnGui", () => b.OnGui(run.Gui));
+        return run.Gui;
+    }
+
+    static void AdvanceClocks(TimeState time)
+    {
+        var now = time.Clock.RealSeconds;
+        var real = (float)Math.Clamp(now - time.LastRealSeconds, 0, Time.MaxFrameTime);
+        time.LastRealSeconds = now;
+        time.UnscaledDeltaTime = real;
+        time.DeltaTime = real * time.TimeScale;
+        time.GameTime += time.DeltaTime;
+        time.UnscaledGameTime += real;
+        time.PhysicsAccumulator += time.DeltaTime;
+        time.FrameCount++;
+    }
+
+    static void RunPhysicsSteps(Runtime run)
+    {
+        var time = run.Time;
+        // A tiny tolerance so that 0.02 s of float frame time still makes a whole step.
+        while (time.PhysicsAccumulator >= Time.FixedDeltaTime - 1e-7)
+        {
+            time.PhysicsAccumulator -= Time.FixedDeltaTime;
+            time.InPhysicsStep = true;
+            try
+            {
+                ForEachBehaviour(run, Hook.PhysicsStep);
+                run.Physics.Step(Time.FixedDeltaTime);
+                foreach (var (a, b) in run.Physics.BegunContacts.ToArray())
+                {
+                    SendTrigger(a, b);
+                    SendTrigger(b, a);
+                }
+            }
+            finally
+            {
+                time.InPhysicsStep = false;
+            }
+        }
+    }
+
+    static void SendTrigger(Collider self, Collider other)
+    {
+        if (self.IsDestroyed || other.IsDestroyed) return;
+        foreach (var component in self.Entity.Components.ToArray())
+            if (component is Behaviour { IsActiveAndEnabled: true } b)
+                Lifecycle.Guard(b, "OnTriggerEnter", () => b.OnTriggerEnter(other));
+    }
+
+    /// <summary>Calls each behaviour that existed when the pass began and is active and enabled; behaviours made meanwhile wait for the next pass.</summary>
+    static void ForEachBehaviour(Runtime run, Hook hook)
+    {
+        var list = run.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (b.IsActiveAndEnabled) Call(b, hook);
+        }
+    }
+
+    enum Hook
+    {
+        FirstFrame,
+        PhysicsStep,
+        Update,
+        LateUpdate,
+    }
+
+    // A switch rather than a delegate per call, so a frame allocates nothing.
+    static void Call(Behaviour b, Hook hook)
+    {
+        try
+        {
+            // Nothing runs before its first-frame hook, even a behaviour made earlier in this frame.
+            if (!b.HadFirstFrame && hook != Hook.FirstFrame) return;
+            switch (hook)
+            {
+                case Hook.FirstFrame:
+                    if (b.HadFirstFrame) return;
+                    b.HadFirstFrame = true;
+                    b.OnFirstFrame();
+                    break;
+                case Hook.PhysicsStep:
+                    b.OnPhysicsStep();
+                    break;
+                case Hook.Update:
+                    b.OnUpdate();
+                    break;
+                case Hook.LateUpdate:
+                    b.OnLateUpdate();
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{b.GetType().Name}.On{hook} on {b.Entity.Name}: {e.GetType().Name}: {e.Message}");
+        }
+    }
+}

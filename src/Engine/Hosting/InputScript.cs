@@ -1,0 +1,105 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>
+/// Scripted input, one event a line: "FRAME key W|A|S|D|Escape", "FRAME touch ID PHASE X Y",
+/// "FRAME swipe up|down|left|right", "FRAME click NAME"; "#" starts a comment.
+/// </summary>
+public sealed class InputScript
+{
+    /// <summary>Frames a swipe takes from touch-down to release.</summary>
+    public const int SwipeFrames = 4;
+
+    /// <summary>How far a swipe drags, as a share of the screen width.</summary>
+    public const float SwipeLengthOfWidth = 0.12f;
+
+    readonly List<ScriptEvent> _events;
+
+    InputScript(List<ScriptEvent> events) => _events = events;
+
+    public IReadOnlyList<ScriptEvent> Events => _events;
+
+    public static InputScript Empty { get; } = new([]);
+
+    public static InputScript Parse(IEnumerable<string> lines, string source = "input")
+    {
+        var events = new List<ScriptEvent>();
+        var number = 0;
+        foreach (var raw in lines)
+        {
+            number++;
+            var line = raw.Split('#')[0].Trim();
+            if (line.Length == 0) continue;
+            try
+            {
+                events.Add(ParseLine(line));
+            }
+            catch (FormatException e)
+            {
+                throw new FormatException($"{source}, line {number}: {e.Message} (\"{raw.Trim()}\")");
+            }
+        }
+        events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
+        return new InputScript(events);
+    }
+
+    public static InputScript Load(string path) => Parse(File.ReadAllLines(path), path);
+
+    static ScriptEvent ParseLine(string line)
+    {
+        var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        if (parts.Length < 3) throw new FormatException("expected FRAME, a kind and its values");
+        if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+            throw new FormatException($"'{parts[0]}' is not a frame number");
+        switch (parts[1])
+        {
+            case "key":
+                Expect(parts, 3);
+                if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
+                    throw new FormatException($"unknown key '{parts[2]}'");
+                return new ScriptEvent(frame, ScriptEventKind.Key, Key: key);
+            case "touch":
+                Expect(parts, 6);
+                if (!int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
+                    throw new FormatException($"'{parts[2]}' is not a touch id");
+                var phase = parts[3] switch
+                {
+                    "began" => TouchPhase.Began,
+                    "moved" => TouchPhase.Moved,
+                    "stationary" => TouchPhase.Stationary,
+                    "ended" => TouchPhase.Ended,
+                    "canceled" => TouchPhase.Canceled,
+                    _ => throw new FormatException($"unknown touch phase '{parts[3]}'"),
+                };
+                return new ScriptEvent(frame, ScriptEventKind.Touch, FingerId: id, Phase: phase,
+                    Position: new Vector2(Number(parts[4]), Number(parts[5])));
+            case "swipe":
+                Expect(parts, 3);
+                var direction = parts[2] switch
+                {
+                    "up" => Vector2.UnitY,
+                    "down" => -Vector2.UnitY,
+                    "left" => -Vector2.UnitX,
+                    "right" => Vector2.UnitX,
+                    _ => throw new FormatException($"unknown swipe direction '{parts[2]}'"),
+                };
+                return new ScriptEvent(frame, ScriptEventKind.Swipe, Direction: direction);
+            case "click":
+                return new ScriptEvent(frame, ScriptEventKind.Click, Name: string.Join(' ', parts.Skip(2)));
+            default:
+                throw new FormatException($"unknown event kind '{parts[1]}'");
+        }
+    }
+
+    static void Expect(string[] parts, int count)
+    {
+        if (parts.Length != count) throw new FormatException($"expected {count} words, found {parts.Length}");
+    }
+
+    static float Number(string text) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+            ? v
+            : throw new FormatException($"'{text}' is not a number");
+}

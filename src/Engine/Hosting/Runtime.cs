@@ -1,0 +1,49 @@
+namespace Engine;
+
+/// <summary>
+/// All process-wide state of the engine for one run. <see cref="Reset"/> starts afresh (tests do so
+/// before each case) and also resets the static state that game code registered with <see cref="OnReset"/>.
+/// </summary>
+public sealed class Runtime
+{
+    static readonly List<Action> Resets = [];
+
+    Runtime(IClock clock)
+    {
+        Time = new TimeState(clock);
+    }
+
+    public static Runtime Current { get; private set; } = new(new SystemClock());
+
+    internal TimeState Time { get; }
+    internal InputState Input { get; } = new();
+    internal SceneManager Scenes { get; } = new();
+    internal PhysicsWorld Physics { get; } = new();
+    internal RoutineScheduler Routines { get; } = new();
+    internal List<Behaviour> Behaviours { get; } = [];
+    internal List<Entity> PendingDestroy { get; } = [];
+    internal List<Component> PendingComponentDestroy { get; } = [];
+    internal CreationBatch CreationBatch { get; } = new();
+    internal List<LogLine> LogLines { get; } = [];
+    internal AudioQueue Audio { get; } = new();
+    internal UiInput UiInput { get; } = new();
+    internal DebugGui Gui { get; } = new();
+
+    public IClock Clock => Time.Clock;
+
+    /// <summary>Registers code that puts static state back to its start value when a run is reset.</summary>
+    public static void OnReset(Action reset)
+    {
+        lock (Resets) Resets.Add(reset);
+    }
+
+    /// <summary>Starts a fresh run on the given clock (a system clock when none is given).</summary>
+    public static Runtime Reset(IClock? clock = null)
+    {
+        Current = new Runtime(clock ?? new SystemClock());
+        Action[] resets;
+        lock (Resets) resets = Resets.ToArray();
+        foreach (var reset in resets) reset();
+        return Current;
+    }
+}

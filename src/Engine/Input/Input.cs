@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>This frame's touches and keys, and the screen size in pixels.</summary>
+public static class Input
+{
+    static InputState State => Runtime.Current.Input;
+
+    public static int TouchCount => State.Touches.Count;
+
+    public static Touch GetTouch(int index) => State.Touches[index];
+
+    public static IReadOnlyList<Touch> Touches => State.Touches;
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public static bool GetKeyDown(Key key) => State.IsKeyDown(key);
+
+    public static int ScreenWidth => State.ScreenWidth;
+
+    public static int ScreenHeight => State.ScreenHeight;
+
+    public static Vector2 ScreenSize => new(State.ScreenWidth, State.ScreenHeight);
+
+    /// <summary>Feeds a touch into the next frame (hosts and tests).</summary>
+    public static void FeedTouch(Touch touch) => State.Feed(touch);
+
+    /// <summary>Feeds a key press into the next frame (hosts and tests).</summary>
+    public static void FeedKeyDown(Key key) => State.FeedKeyDown(key);
+
+    public static void SetScreenSize(int width, int height)
+    {
+        State.ScreenWidth = Math.Max(1, width);
+        State.ScreenHeight = Math.Max(1, height);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine;
+
+public enum Key
+{
+    W,
+    A,
+    S,
+    D,
+    Escape,
+    Space,
+    Enter,
+}

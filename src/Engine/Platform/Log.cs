@@ -1,0 +1,29 @@
+namespace Engine;
+
+/// <summary>The game's log: information and error lines, kept for tests and handed to the host.</summary>
+public static class Log
+{
+    // Enough for any test or a long play session; older lines fall off so memory stays bounded.
+    const int KeptLines = 20000;
+
+    /// <summary>Raised for each line as it is written; the host prints it.</summary>
+    public static event Action<LogLine>? LineWritten;
+
+    public static IReadOnlyList<LogLine> Lines => Runtime.Current.LogLines;
+
+    public static void Info(string text) => Write(new LogLine(LogLevel.Info, text));
+
+    public static void Error(string text) => Write(new LogLine(LogLevel.Error, text));
+
+    public static bool Contains(string text) => Lines.Any(l => l.Text == text);
+
+    public static int Count(string text) => Lines.Count(l => l.Text == text);
+
+    static void Write(LogLine line)
+    {
+        var lines = Runtime.Current.LogLines;
+        if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 10);
+        lines.Add(line);
+        LineWritten?.Invoke(line);
+    }
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+public enum LogLevel
+{
+    Info,
+    Error,
+}

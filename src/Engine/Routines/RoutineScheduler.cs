@@ -1,0 +1,118 @@
+using System.Collections;
+
+namespace Engine;
+
+/// <summary>Starts, resumes (once a frame, in start order) and stops the routines of one run.</summary>
+internal sealed class RoutineScheduler
+{
+    readonly List<Routine> _running = [];
+
+    public int Count => _running.Count;
+
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.Entity.ActiveInHierarchy || owner.IsDestroyed)
+        {
+            Log.Error($"Routine not started: {owner.Entity.Name} is inactive.");
+            routine.Stop();
+            return routine;
+        }
+        Advance(routine);
+        if (routine.IsRunning) _running.Add(routine);
+        return routine;
+    }
+
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var routine in _running)
+            if (routine.Owner == owner) routine.Stop();
+    }
+
+    /// <summary>Resumes each routine that was running when the phase began; those started meanwhile wait for the next frame.</summary>
+    public void ResumeAll()
+    {
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var routine = _running[i];
+            if (routine.IsRunning && IsWaitOver(routine)) Advance(routine);
+        }
+        _running.RemoveAll(r => !r.IsRunning);
+    }
+
+    bool IsWaitOver(Routine routine)
+    {
+        switch (routine.Waiting)
+        {
+            case null:
+                return true;
+            case WaitForGameSeconds:
+                return Time.GameTimePrecise >= routine.WaitEndsAt - 1e-9;
+            case WaitForRealSeconds:
+                return Time.RealTimePrecise >= routine.WaitEndsAt - 1e-9;
+            case WaitUntil until:
+                return until.Condition();
+            case WaitWhile whileTrue:
+                return !whileTrue.Condition();
+            case Routine other:
+                return !other.IsRunning;
+            default:
+                return true;
+        }
+    }
+
+    /// <summary>Steps the innermost enumerator until the routine has something to wait on, or ends.</summary>
+    void Advance(Routine routine)
+    {
+        routine.Waiting = null;
+        while (routine.IsRunning && routine.Stack.Count > 0)
+        {
+            var top = routine.Stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"Routine on {routine.Owner.Entity.Name} ({routine.Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
+                routine.Stop();
+                return;
+            }
+            if (!routine.IsRunning) return;
+            if (!more)
+            {
+                routine.Stack.Pop();
+                continue;
+            }
+            if (BeginWait(routine, top.Current)) return;
+        }
+        if (routine.Stack.Count == 0) routine.Stop();
+    }
+
+    /// <summary>True when the routine must wait for a later frame; false when it goes on at once.</summary>
+    static bool BeginWait(Routine routine, object? yielded)
+    {
+        switch (yielded)
+        {
+            case IEnumerator nested:
+                routine.Stack.Push(nested);
+                return false;
+            case WaitForGameSeconds delay:
+                routine.WaitEndsAt = Time.GameTimePrecise + delay.Seconds;
+                break;
+            case WaitForRealSeconds delay:
+                routine.WaitEndsAt = Time.RealTimePrecise + delay.Seconds;
+                break;
+            case WaitUntil until when until.Condition():
+                return false;
+            case WaitWhile whileTrue when !whileTrue.Condition():
+                return false;
+            case Routine other when !other.IsRunning:
+                return false;
+        }
+        routine.Waiting = yielded;
+        return true;
+    }
+}

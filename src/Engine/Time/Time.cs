@@ -1,0 +1,44 @@
+namespace Engine;
+
+/// <summary>Frame time, game time and real time of the running game.</summary>
+public static class Time
+{
+    /// <summary>Length of one physics step, in seconds of game time.</summary>
+    public const float FixedDeltaTime = 0.02f;
+
+    /// <summary>Longest real frame time taken into account, in seconds: a stall must not put the game in debt forever.</summary>
+    public const float MaxFrameTime = 1f / 3f;
+
+    static TimeState State => Runtime.Current.Time;
+
+    /// <summary>Scaled frame time; inside a physics step it is the fixed step.</summary>
+    public static float DeltaTime => State.InPhysicsStep ? FixedDeltaTime : State.DeltaTime;
+
+    public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
+
+    public static float TimeScale
+    {
+        get => State.TimeScale;
+        set => State.TimeScale = Math.Max(0f, value);
+    }
+
+    /// <summary>Sum of the scaled frame times since start, in seconds.</summary>
+    public static float GameTime => (float)State.GameTime;
+
+    internal static double GameTimePrecise => State.GameTime;
+
+    /// <summary>Sum of the unscaled (capped) frame times since start, in seconds.</summary>
+    public static float UnscaledTime => (float)State.UnscaledGameTime;
+
+    /// <summary>Real seconds since the run started, whatever the time scale.</summary>
+    public static float RealTimeSinceStartup => (float)RealTimePrecise;
+
+    internal static double RealTimePrecise => State.Clock.RealSeconds - State.StartRealSeconds;
+
+    public static long FrameCount => State.FrameCount;
+
+    /// <summary>The local clock.</summary>
+    public static DateTime Now => State.Clock.Now;
+
+    public static GameStopwatch NewStopwatch() => new(State.Clock);
+}

@@ -1,0 +1,7 @@
+namespace Engine;
+
+/// <summary>The root of a UI tree; canvases with higher sorting orders draw (and take touches) on top.</summary>
+public sealed class Canvas : Component
+{
+    public int SortingOrder { get; set; }
+}

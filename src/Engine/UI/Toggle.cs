@@ -1,0 +1,33 @@
+namespace Engine;
+
+/// <summary>A check box: a click flips it; its check mark shows while it is on.</summary>
+public sealed class Toggle : Component
+{
+    bool _isOn;
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>The picture shown while the toggle is on.</summary>
+    public Image? Checkmark { get; set; }
+
+    public UiEvent<bool> OnValueChanged { get; } = new();
+
+    public bool IsOn
+    {
+        get => _isOn;
+        set
+        {
+            if (_isOn == value) return;
+            _isOn = value;
+            if (Checkmark != null) Checkmark.Enabled = value;
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    /// <summary>Sets the state without telling the listeners.</summary>
+    public void SetIsOnWithoutNotify(bool value)
+    {
+        _isOn = value;
+        if (Checkmark != null) Checkmark.Enabled = value;
+    }
+}

@@ -1,0 +1,36 @@
+using System.Numerics;
+
+namespace Engine;
+
+/// <summary>Turns touches into clicks: a touch that begins and ends on the same interactable button or toggle clicks it.</summary>
+internal sealed class UiInput
+{
+    readonly Dictionary<int, Component> _pressed = [];
+
+    public void Process(IReadOnlyList<Touch> touches)
+    {
+        foreach (var touch in touches)
+        {
+            switch (touch.Phase)
+            {
+                case TouchPhase.Began:
+                    var target = Ui.TargetAt(touch.Position);
+                    if (target != null) _pressed[touch.FingerId] = target;
+                    else _pressed.Remove(touch.FingerId);
+                    break;
+                case TouchPhase.Ended:
+                    if (_pressed.Remove(touch.FingerId, out var pressed) && Ui.TargetAt(touch.Position) == pressed)
+                        Ui.Activate(pressed);
+                    break;
+                case TouchPhase.Canceled:
+                    _pressed.Remove(touch.FingerId);
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Whether a finger went down on a UI control (so the game can ignore that touch if it wants).</summary>
+    public bool IsOverControl(int fingerId) => _pressed.ContainsKey(fingerId);
+
+    internal static Vector2 Screen => Input.ScreenSize;
+}
