@@ -21,6 +21,17 @@ public sealed class MainThreadDispatcherTests
     }
 
     [Fact]
+    public void Destroying_an_older_dispatcher_leaves_the_newer_one_in_place()
+    {
+        var newer = new Entity("Newer").AddComponent<MainThreadDispatcher>();
+
+        _host.Destroy();
+        _run.Step();
+
+        Assert.Same(newer, MainThreadDispatcher.Instance);
+    }
+
+    [Fact]
     public void A_new_run_starts_without_a_dispatcher()
     {
         _ = new HeadlessRunner();

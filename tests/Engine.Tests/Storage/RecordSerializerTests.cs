@@ -26,6 +26,8 @@ public sealed class RecordSerializerTests
         public int Level { get; init; } = level;
     }
 
+    public sealed record SkinSave(string Name, bool Unlocked, double Progress);
+
     public record struct Flag(bool On);
 
     public record struct Reordered(int Currency, int CurrentLevel);
@@ -56,6 +58,14 @@ public sealed class RecordSerializerTests
         var back = RecordSerializer.Deserialize<ConstructedOnly>(RecordSerializer.Serialize(new ConstructedOnly("x", 4)));
 
         Assert.Equal(("x", 4), (back.Name, back.Level));
+    }
+
+    [Fact]
+    public void A_positional_record_class_comes_back_equal()
+    {
+        var record = new SkinSave("Ninja", true, 0.75);
+
+        Assert.Equal(record, RecordSerializer.Deserialize<SkinSave>(RecordSerializer.Serialize(record)));
     }
 
     [Fact]
