@@ -35,7 +35,7 @@ public static class TextResources
         }
     }
 
-    // The name never steers the path: no separators, no parent steps, nothing a file system treats specially.
+    // The name never steers the path: no separators, no drive letters, no parent steps.
     static bool IsPlainName(string? name) =>
         !string.IsNullOrEmpty(name) && !name.Contains("..") && name.All(c => char.IsLetterOrDigit(c) || c is '_' or '-' or '.');
 }
