@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Engine;
 
@@ -97,7 +98,7 @@ internal sealed class PhysicsWorld
                 if (ShapeMath.Ray(collider.Shape, origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
             }
         }
-        foreach (var collider in _loose)
+        foreach (var collider in CollectionsMarshal.AsSpan(_loose))
         {
             if (!LayerMask.Contains(layerMask, collider.Layer)) continue;
             if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);

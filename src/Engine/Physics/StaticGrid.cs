@@ -139,6 +139,8 @@ internal sealed class StaticGrid
         int _x;
         int _y;
         float _enter;
+        float _nextX;
+        float _nextY;
         bool _done;
 
         public RayWalk(StaticGrid grid, Vector2 origin, Vector2 direction, float length)
@@ -161,6 +163,8 @@ internal sealed class StaticGrid
             var start = origin + direction * enter;
             _x = Math.Clamp((int)MathF.Floor((start.X - min.X) / grid._cell), 0, Math.Max(0, grid._columns - 1));
             _y = Math.Clamp((int)MathF.Floor((start.Y - min.Y) / grid._cell), 0, Math.Max(0, grid._rows - 1));
+            _nextX = Boundary(origin.X, direction.X, min.X, _x, _stepX, grid._cell);
+            _nextY = Boundary(origin.Y, direction.Y, min.Y, _y, _stepY, grid._cell);
         }
 
         /// <summary>The next cell's colliders and the distance at which the ray enters that cell.</summary>
@@ -170,27 +174,27 @@ internal sealed class StaticGrid
             enter = _enter;
             if (_done) return false;
             colliders = _grid.Cell(_x, _y);
-            var nextX = Boundary(_origin.X, _direction.X, _grid._origin.X, _x, _stepX);
-            var nextY = Boundary(_origin.Y, _direction.Y, _grid._origin.Y, _y, _stepY);
-            if (nextX < nextY)
+            if (_nextX < _nextY)
             {
                 _x += _stepX;
-                _enter = MathF.Max(_enter, nextX);
+                _enter = MathF.Max(_enter, _nextX);
+                _nextX = Boundary(_origin.X, _direction.X, _grid._origin.X, _x, _stepX, _grid._cell);
             }
             else
             {
                 _y += _stepY;
-                _enter = MathF.Max(_enter, nextY);
+                _enter = MathF.Max(_enter, _nextY);
+                _nextY = Boundary(_origin.Y, _direction.Y, _grid._origin.Y, _y, _stepY, _grid._cell);
             }
-            _done = _enter > _end || float.IsInfinity(_enter) || _x < 0 || _y < 0 || _x >= _grid._columns || _y >= _grid._rows;
+            _done = _enter > _end || float.IsInfinity(_enter) || (uint)_x >= (uint)_grid._columns || (uint)_y >= (uint)_grid._rows;
             return true;
         }
 
         // Distance along the ray to the far side of cell `index` in the direction of travel.
-        readonly float Boundary(float origin, float direction, float gridOrigin, int index, int step)
+        static float Boundary(float origin, float direction, float gridOrigin, int index, int step, float cell)
         {
             if (step == 0) return float.PositiveInfinity;
-            var side = gridOrigin + (index + (step > 0 ? 1 : 0)) * _grid._cell;
+            var side = gridOrigin + (index + (step > 0 ? 1 : 0)) * cell;
             return (side - origin) / direction;
         }
 
