@@ -147,7 +147,13 @@ public sealed class PlayerMovement : Behaviour
             _skin.LocalScale = scale with { X = SquashedWidth };
     }
 
+    /// <summary>Running into a guard kills it; nothing checks whether it is already dead.</summary>
     void StrikeGuard(Collider other)
     {
+        if (other.Entity.Tag != "Enemy") return;
+        StartRoutine(Hit());
+        Haptics.HeavyImpact();
+        _audioSource?.PlayOneShot(_killClip);
+        other.Entity.GetComponent<Enemy>()?.Die();
     }
 }
