@@ -28,6 +28,11 @@ public sealed class Runtime
     internal AudioQueue Audio { get; } = new();
     internal UiInput UiInput { get; } = new();
     internal DebugGui Gui { get; } = new();
+    internal PreferenceStore Prefs { get; } = new();
+    internal ApplicationState AppState { get; } = new();
+    internal string? TextRoot { get; set; }
+    // A field, so the dispatcher can be read and swapped atomically from other threads.
+    internal MainThreadDispatcher? Dispatcher;
 
     public IClock Clock => Time.Clock;
 

@@ -1,0 +1,4 @@
+namespace Engine.Tests;
+
+[CollectionDefinition("Runtime", DisableParallelization = true)]
+public sealed class RuntimeCollection;

@@ -1,0 +1,75 @@
+namespace Engine.Tests.Storage;
+
+[Collection("Runtime")]
+public sealed class AtomicFileTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public AtomicFileTests() => _ = new HeadlessRunner();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Writing_creates_missing_folders_and_leaves_no_temporary_file()
+    {
+        var path = _folder.File("a", "b", "file.txt");
+
+        AtomicFile.WriteAllText(path, "hello 你好");
+
+        Assert.Equal("hello 你好", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void Writing_replaces_the_whole_old_content()
+    {
+        var path = _folder.File("file.bin");
+        AtomicFile.WriteAllBytes(path, [1, 2, 3, 4, 5, 6]);
+
+        AtomicFile.WriteAllBytes(path, [9]);
+
+        Assert.Equal([9], File.ReadAllBytes(path));
+    }
+
+    [Fact]
+    public void A_crash_after_the_temporary_write_leaves_the_old_file_readable_and_the_next_write_goes_through()
+    {
+        var path = _folder.File("file.txt");
+        AtomicFile.WriteAllText(path, "old");
+        // What a crash between the temporary write and the rename leaves behind.
+        File.WriteAllText(path + ".tmp", "half of the ne");
+
+        Assert.Equal("old", File.ReadAllText(path));
+
+        AtomicFile.WriteAllText(path, "new");
+        Assert.Equal("new", File.ReadAllText(path));
+        Assert.False(File.Exists(path + ".tmp"));
+    }
+
+    [Fact]
+    public void Keeping_aside_renames_the_file_replaces_an_older_bad_file_and_logs_an_error()
+    {
+        var path = _folder.File("save.txt");
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(path + ".bad", "older damage");
+        File.WriteAllText(path, "damaged");
+
+        AtomicFile.KeepAside(path, "bad header");
+
+        Assert.False(File.Exists(path));
+        Assert.Equal("damaged", File.ReadAllText(path + ".bad"));
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(path, error.Text);
+        Assert.Contains("bad header", error.Text);
+    }
+
+    [Fact]
+    public void Keeping_aside_a_missing_file_logs_an_error_and_throws_nothing()
+    {
+        var path = _folder.File("missing.txt");
+
+        AtomicFile.KeepAside(path, "unreadable");
+
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path));
+    }
+}

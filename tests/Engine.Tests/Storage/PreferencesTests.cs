@@ -1,0 +1,236 @@
+namespace Engine.Tests.Storage;
+
+[Collection("Runtime")]
+public sealed class PreferencesTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public PreferencesTests() => StartRun();
+
+    public void Dispose()
+    {
+        DataFolder.Override(null);
+        _folder.Dispose();
+    }
+
+    string PreferencesFile => _folder.File("preferences.json");
+
+    void StartRun()
+    {
+        _ = new HeadlessRunner();
+        DataFolder.Override(_folder.Path);
+    }
+
+    [Fact]
+    public void Saved_values_of_every_kind_come_back_in_a_fresh_run()
+    {
+        Preferences.SetInt("Coin", 1000);
+        Preferences.SetInt("Negative", int.MinValue);
+        Preferences.SetFloat("Volume", 1.0f);
+        Preferences.SetFloat("Tiny", 1.5e-30f);
+        Preferences.SetFloat("Third", 1f / 3f);
+        Preferences.SetString("nonage", "true");
+        Preferences.SetString("Empty", "");
+        Preferences.SetString("解锁新的皮肤", "皮肤 \"quoted\" \\ \n line");
+        Preferences.Save();
+
+        StartRun();
+
+        Assert.Equal(1000, Preferences.GetInt("Coin"));
+        Assert.Equal(int.MinValue, Preferences.GetInt("Negative"));
+        Assert.Equal(1.0f, Preferences.GetFloat("Volume"));
+        Assert.Equal(1.5e-30f, Preferences.GetFloat("Tiny"));
+        Assert.Equal(1f / 3f, Preferences.GetFloat("Third"));
+        Assert.Equal("true", Preferences.GetString("nonage"));
+        Assert.True(Preferences.HasKey("Empty"));
+        Assert.Equal("皮肤 \"quoted\" \\ \n line", Preferences.GetString("解锁新的皮肤"));
+    }
+
+    [Fact]
+    public void A_whole_float_is_written_with_a_decimal_point_so_it_stays_a_float()
+    {
+        Preferences.SetFloat("Volume", 1.0f);
+        Preferences.SetFloat("Big", 1e20f);
+        Preferences.SetInt("Coin", 1);
+        Preferences.Save();
+
+        var text = File.ReadAllText(PreferencesFile);
+        Assert.Contains("\"Volume\": 1.0", text);
+        Assert.Contains("\"Big\": 1E+20", text);
+        Assert.Contains("\"Coin\": 1", text);
+        StartRun();
+        Assert.Equal(0, Preferences.GetInt("Volume"));
+        Assert.Equal(1.0f, Preferences.GetFloat("Volume"));
+        Assert.Equal(1e20f, Preferences.GetFloat("Big"));
+        Assert.Equal(1, Preferences.GetInt("Coin"));
+    }
+
+    [Theory]
+    [InlineData("int")]
+    [InlineData("float")]
+    [InlineData("string")]
+    public void A_value_read_as_another_kind_gives_the_default(string storedKind)
+    {
+        switch (storedKind)
+        {
+            case "int": Preferences.SetInt("k", 5); break;
+            case "float": Preferences.SetFloat("k", 5f); break;
+            case "string": Preferences.SetString("k", "5"); break;
+        }
+
+        if (storedKind != "int") Assert.Equal(-1, Preferences.GetInt("k", -1));
+        if (storedKind != "float") Assert.Equal(-1f, Preferences.GetFloat("k", -1f));
+        if (storedKind != "string") Assert.Equal("none", Preferences.GetString("k", "none"));
+        Assert.True(Preferences.HasKey("k"));
+    }
+
+    [Fact]
+    public void Absent_keys_give_the_defaults()
+    {
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+        Assert.Equal(7, Preferences.GetInt("Coin", 7));
+        Assert.Equal(0f, Preferences.GetFloat("Volume"));
+        Assert.Equal("", Preferences.GetString("nonage"));
+        Assert.False(Preferences.HasKey("Coin"));
+    }
+
+    [Fact]
+    public void Deleted_keys_stay_deleted_after_a_save()
+    {
+        Preferences.SetInt("a", 1);
+        Preferences.SetInt("b", 2);
+        Preferences.SetInt("c", 3);
+        Preferences.Save();
+        StartRun();
+
+        Preferences.DeleteKey("a");
+        Preferences.Save();
+        StartRun();
+        Assert.False(Preferences.HasKey("a"));
+        Assert.Equal(2, Preferences.GetInt("b"));
+
+        Preferences.DeleteAll();
+        Preferences.Save();
+        StartRun();
+        Assert.False(Preferences.HasKey("b"));
+        Assert.False(Preferences.HasKey("c"));
+    }
+
+    [Fact]
+    public void Unsaved_changes_do_not_reach_the_disk()
+    {
+        Preferences.SetInt("Coin", 5);
+        Preferences.Save();
+        Preferences.SetInt("Coin", 6);
+
+        StartRun();
+
+        Assert.Equal(5, Preferences.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void Reading_does_not_create_the_data_folder()
+    {
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+        Preferences.SetInt("Coin", 3);
+
+        Assert.False(Directory.Exists(_folder.Path));
+        Preferences.Save();
+        Assert.True(File.Exists(PreferencesFile));
+    }
+
+    [Theory]
+    [InlineData("not json at all")]
+    [InlineData("{\"Coin\": 10")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"Coin\": true}")]
+    [InlineData("{\"Coin\": null}")]
+    [InlineData("{\"Coin\": 99999999999}")]
+    [InlineData("{\"Volume\": 1e999}")]
+    [InlineData("")]
+    public void A_damaged_file_is_kept_aside_with_an_error_and_the_run_starts_empty(string content)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PreferencesFile, content);
+
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+
+        Assert.False(File.Exists(PreferencesFile));
+        Assert.Equal(content, File.ReadAllText(PreferencesFile + ".bad"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(PreferencesFile));
+        Preferences.SetInt("Coin", 1);
+        Preferences.Save();
+        Assert.Equal(content, File.ReadAllText(PreferencesFile + ".bad"));
+    }
+
+    [Fact]
+    public void A_temporary_file_left_by_a_crash_is_ignored_and_the_saved_values_load()
+    {
+        Preferences.SetInt("Coin", 100);
+        Preferences.Save();
+        File.WriteAllText(PreferencesFile + ".tmp", "{\"Coin\": 2");
+
+        StartRun();
+        Assert.Equal(100, Preferences.GetInt("Coin"));
+        Preferences.SetInt("Coin", 200);
+        Preferences.Save();
+
+        Assert.False(File.Exists(PreferencesFile + ".tmp"));
+        StartRun();
+        Assert.Equal(200, Preferences.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_file_written_by_hand_with_integers_floats_and_strings_loads()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PreferencesFile, "{\"Coin\": -3, \"Volume\": 0.5, \"Gain\": 2e-1, \"nonage\": \"true\"}");
+
+        Assert.Equal(-3, Preferences.GetInt("Coin"));
+        Assert.Equal(0.5f, Preferences.GetFloat("Volume"));
+        Assert.Equal(0.2f, Preferences.GetFloat("Gain"));
+        Assert.Equal("true", Preferences.GetString("nonage"));
+    }
+
+    [Theory]
+    [InlineData(float.NaN)]
+    [InlineData(float.PositiveInfinity)]
+    [InlineData(float.NegativeInfinity)]
+    public void A_float_that_json_cannot_hold_is_refused_with_an_error_and_the_old_value_stays(float value)
+    {
+        Preferences.SetFloat("Volume", 0.25f);
+
+        Preferences.SetFloat("Volume", value);
+
+        Assert.Equal(0.25f, Preferences.GetFloat("Volume"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Volume"));
+    }
+
+    [Fact]
+    public void A_save_that_cannot_be_written_logs_an_error_and_keeps_the_values()
+    {
+        // A file where the data folder should be makes the write fail.
+        var blocked = _folder.File("blocked");
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(blocked, "");
+        DataFolder.Override(blocked);
+
+        Preferences.SetInt("Coin", 5);
+        Preferences.Save();
+
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Preferences could not be saved"));
+        Assert.Equal(5, Preferences.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void Changing_the_data_folder_reads_the_preferences_of_the_new_folder()
+    {
+        Preferences.SetInt("Coin", 5);
+        Preferences.Save();
+        using var other = new TempFolder();
+
+        DataFolder.Override(other.Path);
+
+        Assert.False(Preferences.HasKey("Coin"));
+    }
+}

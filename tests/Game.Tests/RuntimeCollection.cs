@@ -1,0 +1,4 @@
+namespace Game.Tests;
+
+[CollectionDefinition("Runtime", DisableParallelization = true)]
+public sealed class RuntimeCollection;
