@@ -15,6 +15,6 @@ internal static class HeadlessHost
         plan.Begin();
         runner.PlayScript(plan.Script);
         var frames = plan.Options.Frames ?? DefaultFrames;
-        while (runner.FrameNumber < frames) runner.Step();
+        while (runner.FrameNumber < frames && !Application.QuitRequested) runner.Step();
     }
 }

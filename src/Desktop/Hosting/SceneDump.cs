@@ -35,7 +35,7 @@ internal static class SceneDump
     {
         try
         {
-            File.WriteAllBytes(path, ToJson());
+            AtomicFile.WriteAllBytes(path, ToJson());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

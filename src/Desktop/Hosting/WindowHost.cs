@@ -42,19 +42,22 @@ internal static class WindowHost
         var world = new WorldRenderer(textures);
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
+        var pause = new PauseWatch();
         var picture = default(RenderTexture2D);
 
+        Application.BrowserEnabled = true;
         Runtime.Reset(new SystemClock());
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
 
         // Main loop
-        for (var frame = 0; !Raylib.WindowShouldClose() && (frames == null || frame < frames); frame++)
+        for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
         {
             var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             Input.SetScreenSize(viewport.Width, viewport.Height);
             picture = PictureFor(picture, viewport);
+            if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
             FeedInput(mouse, viewport);
             script.BeforeFrame(frame);
 

@@ -28,6 +28,9 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
     /// <summary>Sets up a run that was just reset: the platform settings, then the build list and the first scene's load.</summary>
     public void Begin()
     {
+        if (Options.DataDir != null) DataFolder.Override(Options.DataDir);
+        // Reachability belongs to the run, so it is set after the reset that made the run.
+        if (Options.Offline) Application.IsNetworkReachable = false;
         Scenes.SetBuildList(BuildList);
         Scenes.Load(StartScene);
     }

@@ -1,5 +1,6 @@
 using Desktop.Launch;
 using Desktop.Tests.Support;
+using Engine;
 using Game.Scenes;
 
 namespace Desktop.Tests.Launch;
@@ -93,5 +94,25 @@ public sealed class LaunchPlanTests : IDisposable
         var path = _folder.Write("taken", "a file, not a folder");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { Demo = true, DataDir = path }));
         Assert.StartsWith($"cannot use the data folder {path}", e.Message);
+    }
+
+    [Fact]
+    public void BeginningTheRunAppliesOfflineAndTheDataFolderAndLoadsTheStartScene()
+    {
+        var data = Path.Combine(_folder.Path, "data");
+        var plan = LaunchPlan.From(new Options { Demo = true, Offline = true, DataDir = data });
+        var run = new HeadlessRunner();
+        try
+        {
+            plan.Begin();
+            run.Step();
+            Assert.False(Application.IsNetworkReachable);
+            Assert.Equal(Path.GetFullPath(data), DataFolder.Path);
+            Assert.Equal(DemoScene.Name, Scenes.Active.Name);
+        }
+        finally
+        {
+            DataFolder.Override(null);
+        }
     }
 }
