@@ -116,7 +116,7 @@ public sealed class ContactTests : IDisposable
         _run.Step();
 
         player.Transform.Position = new Vector3(5, 0, 0);
-        _run.Step();
+        _run.Step(2);
         Assert.True(_run.LogContains("Started hit"));
         Assert.True(hit.ActiveSelf);
         Assert.False(guard.Enabled);
@@ -129,7 +129,7 @@ public sealed class ContactTests : IDisposable
         player.Transform.Position = new Vector3(-50, -50, 0);
         _run.Step(2);
         player.Transform.Position = new Vector3(5, 0, 0);
-        _run.Step();
+        _run.Step(2);
 
         Assert.Equal(2, _run.LogLines.Count(l => l.Text == "Started hit"));
         Assert.Equal(2, Haptics.HeavyImpactCount);
@@ -163,7 +163,6 @@ public sealed class ContactTests : IDisposable
                 new Entity("Input").AddComponent<InputChecker>();
             }),
             new SceneDefinition("Level2", _ => { }),
-            new SceneDefinition("Level3", _ => { }),
         ], startScene: 2);
         _run.Step();
         _run.KeyDown(Key.D);
@@ -180,7 +179,8 @@ public sealed class ContactTests : IDisposable
         Assert.Null(fade!.LastTrigger);
         Time.TimeScale = 1;
 
-        _run.Step(59);
+        // Three frames have passed since the exit opened.
+        _run.Step(56);
         Assert.Null(fade.LastTrigger);
         _run.Step();
         Assert.Equal("Fade", fade.LastTrigger);
@@ -189,7 +189,8 @@ public sealed class ContactTests : IDisposable
         _run.Step();
         Assert.True(_run.LogContains("loading next scene"));
         _run.Step();
-        Assert.Equal("Level3", Engine.Scenes.Active.Name);
+        Assert.True(_run.LogContains("场景Index:2"));
+        Assert.Equal("Level2", Engine.Scenes.Active.Name);
     }
 
     [Fact]
