@@ -61,6 +61,15 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AWindowRunWithoutADisplaySaysSoAndEndsWithExitCodeOne()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var result = DesktopProcess.Run(["--demo", "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("quillstep: no display is set (DISPLAY is empty); --headless runs without a window", result.Stderr.Trim());
+    }
+
+    [Fact]
     public void HelpPrintsTheUsageAndEndsWell()
     {
         var result = DesktopProcess.Run(["--help"]);

@@ -44,7 +44,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         var shot = _folder.File("shot.png");
 
         var result = DesktopProcess.Run(["--demo", "--frames", "90", "--screenshot", shot, "--input", script, "--data-dir", _folder.Path],
-            new Dictionary<string, string> { ["DISPLAY"] = display.Name });
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         output.WriteLine(result.Stderr);
 
         Assert.True(result.ExitCode == 0, result.Stderr);

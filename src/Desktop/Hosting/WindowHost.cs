@@ -24,14 +24,13 @@ internal static class WindowHost
     public static int Run(LaunchPlan plan)
     {
         // Initialisation
+        // Raylib crashes when it finds no X display, instead of reporting it: look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return NoWindowMessage("no display is set (DISPLAY is empty)");
         RaylibLog.Install();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady())
-        {
-            Console.Error.WriteLine("quillstep: cannot open a window (is there a display?); --headless runs without one");
-            return NoWindow;
-        }
+        if (!Raylib.IsWindowReady()) return NoWindowMessage("the window could not be opened");
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Fps);
@@ -99,6 +98,12 @@ internal static class WindowHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    static int NoWindowMessage(string why)
+    {
+        Console.Error.WriteLine($"quillstep: {why}; --headless runs without a window");
+        return NoWindow;
     }
 
     /// <summary>The off-screen picture the game is drawn into, made again when the viewport changes size.</summary>

@@ -13,7 +13,8 @@ public static class DesktopProcess
         public string[] Lines => Stdout.Replace("\r\n", "\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string>? environment = null)
+    /// <summary>Runs with the given arguments; an environment value of null removes that variable.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -26,7 +27,9 @@ public static class DesktopProcess
         };
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
-        foreach (var (key, value) in environment ?? new Dictionary<string, string>()) start.Environment[key] = value;
+        foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
+            if (value == null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
 
         using var process = Process.Start(start)!;
         process.StandardInput.Close();
