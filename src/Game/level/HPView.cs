@@ -9,7 +9,8 @@ namespace Game.Level;
 /// </summary>
 public sealed class HPView : Behaviour
 {
-    const float StepSeconds = 0.01f;
+    // One wait object for every step: the animation allocates nothing per frame.
+    static readonly WaitForGameSeconds Step = new(0.01f);
 
     internal float _maxHP;
     float _currentHp;
@@ -51,7 +52,7 @@ public sealed class HPView : Behaviour
             value -= _changeSpeed;
             _xFiilingZoneCurrent -= _changeSpeed;
             if (_hpGO != null) _hpGO.LocalScale = new System.Numerics.Vector3(value, _hpGO.LocalScale.Y, 0);
-            yield return new WaitForGameSeconds(StepSeconds);
+            yield return Step;
         }
         StartRoutine(HideHP());
     }

@@ -11,7 +11,8 @@ namespace Game.Level;
 /// </summary>
 public sealed class ProgressBar : Behaviour
 {
-    const float StepSeconds = 0.01f;
+    // One wait object for every step: a fill allocates nothing per frame.
+    static readonly WaitForGameSeconds Step = new(0.01f);
     // The fill picture stays hidden while the bar is nearly empty, where it would look broken.
     const float FillImageThreshold = 0.1f;
 
@@ -57,7 +58,7 @@ public sealed class ProgressBar : Behaviour
                 FilledAction();
                 yield break;
             }
-            yield return new WaitForGameSeconds(StepSeconds);
+            yield return Step;
         }
     }
 

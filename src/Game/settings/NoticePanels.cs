@@ -25,7 +25,7 @@ public static class NoticePanels
     /// <summary>Makes the panels; a second call finds them in place and does nothing.</summary>
     public static void Create()
     {
-        if (MainThreadDispatcher.Instance == null)
+        if (!HasDispatcher())
         {
             var dispatcher = new Entity("MainThreadDispatcher");
             dispatcher.AddComponent<MainThreadDispatcher>();
@@ -37,6 +37,10 @@ public static class NoticePanels
 
     // The tip canvas waits hidden, so inactive entities count too.
     static bool Exists(string name) => Engine.Scenes.Loaded.Any(s => s.Entities.Any(e => e.Name == name));
+
+    // Inside a scene build the dispatcher's creation hook has not run yet, so look for the component too.
+    static bool HasDispatcher() => MainThreadDispatcher.Instance != null ||
+        Engine.Scenes.Loaded.Any(s => s.Entities.Any(e => e.GetComponent<MainThreadDispatcher>() != null));
 
     static void CreateToast()
     {

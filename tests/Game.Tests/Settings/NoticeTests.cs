@@ -124,6 +124,25 @@ public sealed class NoticeTests
     }
 
     [Fact]
+    public void ADispatcherMadeByTheSameSceneIsUsedRatherThanASecondOne()
+    {
+        var run = new HeadlessRunner([new SceneDefinition("Boot", _ =>
+        {
+            var dispatcher = new Entity("Dispatcher");
+            dispatcher.AddComponent<MainThreadDispatcher>();
+            dispatcher.DontDestroyOnLoad();
+            NoticePanels.Create();
+        })]);
+        run.Step();
+
+        ToastMgr.Instance.Show("once", null);
+        run.Step();
+
+        Assert.Single(Engine.Scenes.Loaded.SelectMany(s => s.Entities), e => e.GetComponent<MainThreadDispatcher>() != null);
+        Assert.Equal("once", ToastText);
+    }
+
+    [Fact]
     public void PanelsDrawAboveTheScenesAndSurviveLoads()
     {
         var run = StartWithPanels();
