@@ -6,13 +6,13 @@ namespace Game.Content.Art;
 public static class Palette
 {
     public static readonly Color Background = Color.FromHex("#161b26");
-    public static readonly Color Floor = Color.FromHex("#3a4657");
-    public static readonly Color FloorAlt = Color.FromHex("#36414f");
-    public static readonly Color FloorLine = Color.FromHex("#303a48");
-    public static readonly Color WallTop = Color.FromHex("#8896ad");
-    public static readonly Color WallHighlight = Color.FromHex("#a3b0c6");
-    public static readonly Color WallFront = Color.FromHex("#5d687d");
-    public static readonly Color WallOutline = Color.FromHex("#222938");
+    public static readonly Color Floor = Color.FromHex("#4a5a70");
+    public static readonly Color FloorAlt = Color.FromHex("#46556a");
+    public static readonly Color FloorLine = Color.FromHex("#3f4d61");
+    public static readonly Color WallTop = Color.FromHex("#262d3d");
+    public static readonly Color WallHighlight = Color.FromHex("#5b6a85");
+    public static readonly Color WallFront = Color.FromHex("#333c50");
+    public static readonly Color WallOutline = Color.FromHex("#10141d");
     public static readonly Color Shadow = new(0.05f, 0.06f, 0.1f, 0.35f);
 
     public static readonly Color Outline = Color.FromHex("#1e2230");
@@ -28,7 +28,7 @@ public static class Palette
     public static readonly Color GunLight = Color.FromHex("#5a6170");
 
     /// <summary>A guard's cone of sight: warm and see-through, so the floor shows under it.</summary>
-    public static readonly Color Cone = new(1f, 0.92f, 0.55f, 0.24f);
+    public static readonly Color Cone = new(1f, 0.86f, 0.32f, 0.38f);
 
     public static readonly Color Alarm = Color.FromHex("#e63946");
     public static readonly Color Bullet = Color.FromHex("#ffd166");
