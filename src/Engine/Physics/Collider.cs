@@ -15,6 +15,26 @@ public abstract class Collider : Component
     /// <summary>The rigid body on the same entity, if any.</summary>
     public Rigidbody? AttachedRigidbody => Entity.GetComponent<Rigidbody>();
 
+    // What the physics world keeps about a registered collider.
+    internal bool IsRegistered { get; set; }
+
+    /// <summary>Registration order; the earlier collider wins a tie.</summary>
+    internal long Order { get; set; }
+
+    /// <summary>The enabled rigid body of the entity, if any.</summary>
+    internal Rigidbody? Body { get; set; }
+
+    /// <summary>The shape as read at the last sync of the world (or at registration).</summary>
+    internal ColliderShape Shape { get; set; }
+
+    internal bool InGrid { get; set; }
+
+    /// <summary>The last query that tested this collider, so that one found in several cells is tested once.</summary>
+    internal long QueryStamp { get; set; }
+
+    /// <summary>The shape where the transform puts it now.</summary>
+    internal abstract ColliderShape ReadShape();
+
     protected internal override void OnEnable() => Runtime.Current.Physics.Add(this);
 
     protected internal override void OnDisable() => Runtime.Current.Physics.Remove(this);

@@ -1,0 +1,101 @@
+using Raylib_cs;
+
+namespace Desktop.Drawing;
+
+/// <summary>
+/// GPU copies of engine textures: uploaded on first use, uploaded again when the texture's version
+/// changes, and freed when unused for a while, so that textures made per scene do not pile up.
+/// </summary>
+internal sealed class TextureCache : IDisposable
+{
+    const int UnusedFramesBeforeFree = 600;
+    const int FramesBetweenSweeps = 120;
+
+    sealed class Entry(Texture2D gpu, int version)
+    {
+        public Texture2D Gpu = gpu;
+        public int Version = version;
+        public long LastUsed;
+    }
+
+    readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    long _frame;
+
+    public int Count => _entries.Count;
+
+    public Texture2D Get(Engine.Texture2D texture)
+    {
+        if (!_entries.TryGetValue(texture, out var entry))
+        {
+            entry = new Entry(Upload(texture), texture.Version);
+            _entries.Add(texture, entry);
+        }
+        else if (entry.Version != texture.Version)
+        {
+            Raylib.UpdateTexture(entry.Gpu, Pixels(texture));
+            Raylib.SetTextureFilter(entry.Gpu, Filter(texture));
+            entry.Version = texture.Version;
+        }
+        entry.LastUsed = _frame;
+        return entry.Gpu;
+    }
+
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % FramesBetweenSweeps != 0) return;
+        foreach (var (texture, entry) in _entries.ToArray())
+        {
+            if (_frame - entry.LastUsed < UnusedFramesBeforeFree) continue;
+            Raylib.UnloadTexture(entry.Gpu);
+            _entries.Remove(texture);
+        }
+    }
+
+    public void Dispose()
+    {
+        foreach (var entry in _entries.Values) Raylib.UnloadTexture(entry.Gpu);
+        _entries.Clear();
+    }
+
+    static unsafe Texture2D Upload(Engine.Texture2D texture)
+    {
+        var pixels = Pixels(texture);
+        Texture2D gpu;
+        fixed (byte* data = pixels)
+        {
+            var image = new Image
+            {
+                Data = data,
+                Width = texture.Width,
+                Height = texture.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            gpu = Raylib.LoadTextureFromImage(image);
+        }
+        Raylib.SetTextureFilter(gpu, Filter(texture));
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
+    }
+
+    static TextureFilter Filter(Engine.Texture2D texture) => texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+
+    /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>
+    static byte[] Pixels(Engine.Texture2D texture)
+    {
+        var source = texture.Pixels;
+        var bytes = new byte[texture.Width * texture.Height * 4];
+        var i = 0;
+        for (var y = texture.Height - 1; y >= 0; y--)
+            for (var x = 0; x < texture.Width; x++)
+            {
+                var c = source[y * texture.Width + x];
+                bytes[i++] = Colors.Byte(c.R);
+                bytes[i++] = Colors.Byte(c.G);
+                bytes[i++] = Colors.Byte(c.B);
+                bytes[i++] = Colors.Byte(c.A);
+            }
+        return bytes;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Numerics;
+using Engine;
+using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
+
+namespace Desktop.Drawing;
+
+/// <summary>
+/// Draws the world through the main camera: sprites and meshes by sorting order (creation order
+/// among equals), then the cone lights over them like light, then the particle bursts on top.
+/// </summary>
+internal sealed class WorldRenderer(TextureCache textures)
+{
+    static readonly Engine.Color NoCameraBackground = Engine.Color.Black;
+    const int BurstParticles = 8;
+    const float ConeDegreesPerSegment = 4f;
+
+    readonly record struct Drawable(int Order, long EntityId, int Index, Component Renderer);
+
+    readonly List<Drawable> _drawables = [];
+    readonly List<ConeLight> _lights = [];
+    readonly List<ParticleSystem> _bursts = [];
+    readonly List<Vector2> _corners = [];
+
+    public void Draw(int width, int height)
+    {
+        var camera = Engine.Camera.Main;
+        Raylib.ClearBackground(Colors.ToRaylib(camera?.Background ?? NoCameraBackground));
+        if (camera == null) return;
+        var view = WorldView.Of(camera, width, height);
+        // Meshes may be wound either way; both must show.
+        Rlgl.DisableBackfaceCulling();
+        Collect();
+        foreach (var drawable in _drawables)
+        {
+            if (drawable.Renderer is SpriteRenderer sprite) DrawSprite(sprite, view);
+            else if (drawable.Renderer is MeshRenderer mesh) DrawMesh(mesh, view);
+        }
+        foreach (var light in _lights) DrawCone(light, view);
+        foreach (var burst in _bursts) DrawBurst(burst, view);
+    }
+
+    void Collect()
+    {
+        _drawables.Clear();
+        _lights.Clear();
+        _bursts.Clear();
+        foreach (var scene in Scenes.Loaded)
+            foreach (var entity in scene.Entities)
+            {
+                if (!entity.ActiveInHierarchy) continue;
+                var components = entity.Components;
+                for (var i = 0; i < components.Count; i++)
+                {
+                    switch (components[i])
+                    {
+                        case SpriteRenderer { Enabled: true, Sprite: not null } sprite:
+                            _drawables.Add(new Drawable(sprite.SortingOrder, entity.Id, i, sprite));
+                            break;
+                        case MeshRenderer { Enabled: true } mesh:
+                            _drawables.Add(new Drawable(mesh.SortingOrder, entity.Id, i, mesh));
+                            break;
+                        case ConeLight { Enabled: true } light:
+                            _lights.Add(light);
+                            break;
+                        case ParticleSystem { Enabled: true, IsPlaying: true } burst:
+                            _bursts.Add(burst);
+                            break;
+                    }
+                }
+            }
+        _drawables.Sort(static (a, b) =>
+            a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.EntityId != b.EntityId ? a.EntityId.CompareTo(b.EntityId) : a.Index.CompareTo(b.Index));
+    }
+
+    void DrawSprite(SpriteRenderer renderer, WorldView view)
+    {
+        var sprite = renderer.Sprite!;
+        var texture = textures.Get(sprite.Texture);
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        // A negative scale mirrors like a flip; a flip mirrors about the pivot.
+        var flipX = renderer.FlipX ^ (scale.X < 0);
+        var flipY = renderer.FlipY ^ (scale.Y < 0);
+        var pivot = new Vector2(flipX ? 1 - sprite.Pivot.X : sprite.Pivot.X, flipY ? 1 - sprite.Pivot.Y : sprite.Pivot.Y);
+        var source = new Rectangle(0, 0, texture.Width * (flipX ? -1 : 1), texture.Height * (flipY ? -1 : 1));
+        var at = view.ToPicture(transform.Position);
+        var destination = new Rectangle(at.X, at.Y, size.X, size.Y);
+        var origin = new Vector2(pivot.X * size.X, (1 - pivot.Y) * size.Y);
+        // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
+        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, Colors.ToRaylib(renderer.Color));
+    }
+
+    void DrawMesh(MeshRenderer renderer, WorldView view)
+    {
+        var mesh = renderer.GetComponent<MeshFilter>()?.Mesh;
+        if (mesh == null) return;
+        var vertices = mesh.Vertices;
+        var triangles = mesh.Triangles;
+        _corners.Clear();
+        foreach (var vertex in vertices) _corners.Add(view.ToPicture(renderer.Transform.TransformPoint(vertex)));
+        var color = Colors.ToRaylib(renderer.Color);
+        for (var i = 0; i + 2 < triangles.Length; i += 3)
+        {
+            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
+            // A mesh being rebuilt may briefly hold indices past its vertices.
+            if ((uint)a >= (uint)_corners.Count || (uint)b >= (uint)_corners.Count || (uint)c >= (uint)_corners.Count) continue;
+            Raylib.DrawTriangle(_corners[a], _corners[b], _corners[c], color);
+        }
+    }
+
+    static void DrawCone(ConeLight light, WorldView view)
+    {
+        if (light.Range <= 0 || light.Angle <= 0) return;
+        var apex = view.ToPicture(light.Transform.Position);
+        var segments = Math.Max(2, (int)MathF.Ceiling(light.Angle / ConeDegreesPerSegment));
+        var color = Colors.ToRaylib(light.Color);
+        var radius = light.Range * view.PixelsPerUnit;
+        // Up is 90 degrees; on screen, y grows downwards.
+        var first = (90f + light.Transform.Rotation - light.Angle / 2) * MathF.PI / 180f;
+        var step = light.Angle / segments * MathF.PI / 180f;
+        Vector2 Edge(int i) => apex + new Vector2(MathF.Cos(first + i * step), -MathF.Sin(first + i * step)) * radius;
+        for (var i = 0; i < segments; i++) Raylib.DrawTriangle(apex, Edge(i), Edge(i + 1), color);
+    }
+
+    static void DrawBurst(ParticleSystem burst, WorldView view)
+    {
+        var progress = Math.Clamp((Time.GameTime - burst.StartedAt) / Math.Max(burst.Duration, 1e-3f), 0f, 1f);
+        var centre = view.ToPicture(burst.Transform.Position);
+        var size = burst.Size * view.PixelsPerUnit;
+        var color = Colors.ToRaylib(burst.Color, 1f - progress);
+        for (var i = 0; i < BurstParticles; i++)
+        {
+            var angle = i * MathF.Tau / BurstParticles;
+            var at = centre + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * size * 2f * progress;
+            Raylib.DrawCircleV(at, size * (1f - 0.5f * progress) / 2f, color);
+        }
+    }
+}

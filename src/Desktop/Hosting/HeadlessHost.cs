@@ -1,0 +1,20 @@
+using Desktop.Launch;
+using Engine;
+
+namespace Desktop.Hosting;
+
+/// <summary>Runs the game without a window or sound: a fake clock moves 1/fps each frame.</summary>
+internal static class HeadlessHost
+{
+    /// <summary>Frames run when --frames is not given: ten seconds at the default rate, so a script or CI run always ends.</summary>
+    public const int DefaultFrames = 600;
+
+    public static void Run(LaunchPlan plan)
+    {
+        var runner = new HeadlessRunner(frameTime: 1f / plan.Options.Fps);
+        plan.Begin();
+        runner.PlayScript(plan.Script);
+        var frames = plan.Options.Frames ?? DefaultFrames;
+        while (runner.FrameNumber < frames && !Application.QuitRequested) runner.Step();
+    }
+}

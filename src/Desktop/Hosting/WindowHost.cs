@@ -1,0 +1,128 @@
+using System.Numerics;
+using Desktop.Audio;
+using Desktop.Drawing;
+using Desktop.Launch;
+using Engine;
+using Raylib_cs;
+
+namespace Desktop.Hosting;
+
+/// <summary>Runs the game in a resizable portrait window on the real clock, with sound when there is a device.</summary>
+internal static class WindowHost
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const string Title = "Quillstep";
+    const int NoWindow = 1;
+
+    static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
+    [
+        (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+    ];
+
+    public static int Run(LaunchPlan plan)
+    {
+        // Initialisation
+        // Raylib crashes when it finds no X display, instead of reporting it: look first.
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+            return NoWindowMessage("no display is set (DISPLAY is empty)");
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady()) return NoWindowMessage("the window could not be opened");
+        // Escape belongs to the game, not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(plan.Options.Fps);
+        Raylib.InitAudioDevice();
+        var audio = new AudioPlayer(Raylib.IsAudioDeviceReady());
+        var textures = new TextureCache();
+        var font = FontLoader.Load();
+        var world = new WorldRenderer(textures);
+        var ui = new UiRenderer(textures, font);
+        var mouse = new MouseTouch();
+        var pause = new PauseWatch();
+        var picture = default(RenderTexture2D);
+
+        Application.BrowserEnabled = true;
+        Runtime.Reset(new SystemClock());
+        plan.Begin();
+        var script = new ScriptPlayer(plan.Script);
+        var frames = plan.Options.Frames;
+
+        // Main loop
+        for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
+        {
+            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            Input.SetScreenSize(viewport.Width, viewport.Height);
+            picture = PictureFor(picture, viewport);
+            if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
+            FeedInput(mouse, viewport);
+            script.BeforeFrame(frame);
+
+            Frame.Update();
+
+            Raylib.BeginTextureMode(picture);
+            world.Draw(viewport.Width, viewport.Height);
+            ui.Draw(viewport.Width, viewport.Height);
+            Raylib.EndTextureMode();
+
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            // Render textures are stored upside down, hence the negative source height.
+            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, viewport.Width, -viewport.Height),
+                new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+            Raylib.EndDrawing();
+
+            audio.Update();
+            textures.EndFrame();
+            Frame.End();
+        }
+
+        // De-initialisation
+        try
+        {
+            if (plan.Options.ScreenshotFile is { } path)
+            {
+                if (picture.Id == 0) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
+                Screenshot.Save(picture, path);
+            }
+        }
+        finally
+        {
+            audio.Dispose();
+            textures.Dispose();
+            if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
+            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+            Raylib.CloseAudioDevice();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+
+    static int NoWindowMessage(string why)
+    {
+        Console.Error.WriteLine($"quillstep: {why}; --headless runs without a window");
+        return NoWindow;
+    }
+
+    /// <summary>The off-screen picture the game is drawn into, made again when the viewport changes size.</summary>
+    static RenderTexture2D PictureFor(RenderTexture2D picture, Viewport viewport)
+    {
+        if (picture.Id != 0 && picture.Texture.Width == viewport.Width && picture.Texture.Height == viewport.Height) return picture;
+        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
+        var made = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        return made;
+    }
+
+    static void FeedInput(MouseTouch mouse, Viewport viewport)
+    {
+        var position = Raylib.GetMousePosition();
+        var touch = mouse.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
+            viewport.ToGameScreen(position), viewport.Contains(position));
+        if (touch is { } t) Input.FeedTouch(t);
+        foreach (var (raylibKey, engineKey) in Keys)
+            if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Globalization;
+
+namespace Desktop.Launch;
+
+/// <summary>Reads the command line into <see cref="Options"/>; anything it does not understand is a <see cref="UsageException"/>.</summary>
+internal static class CommandLine
+{
+    // Upper bounds that no sensible run reaches, so a typo cannot ask for a run of years.
+    const int MaxFps = 1000;
+    const int MaxFrames = 100_000_000;
+
+    public const string Usage = """
+        Usage: dotnet run --project src/Desktop -- [options]
+          --headless            no window and no sound device; fixed frame time; for scripts and CI
+          --frames N            stop after N frames (exit code 0)
+          --fps N               target frame rate in a window; frame time 1/N when headless (default 60)
+          --start-scene N       start at build index N instead of the boot scene
+          --level FILE          play this level file as level 1, starting in it at frame 0 (no boot, no menu)
+          --input FILE          scripted input, one event a line (format in the README)
+          --screenshot FILE     save a PNG of the last frame drawn (window only)
+          --data-dir DIR        where preferences and saves live (default: the user's data folder)
+          --log FILE            also write the log to FILE
+          --offline             the device reports no network (rewarded videos cannot be shown)
+          --dump FILE           at the end of the run, write the loaded scenes as JSON
+          --demo                play the demo scene instead of the game
+          --help                this text
+
+        """;
+
+    public static Options Parse(IReadOnlyList<string> args)
+    {
+        var options = new Options();
+        var seen = new HashSet<string>();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var (name, inlineValue) = Split(args[i]);
+            if (!seen.Add(name)) throw new UsageException($"option {name} is given twice");
+            string Value()
+            {
+                if (inlineValue != null) return inlineValue;
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+                    throw new UsageException($"option {name} needs a value");
+                return args[++i];
+            }
+            options = name switch
+            {
+                "--headless" => Flag(options with { Headless = true }, name, inlineValue),
+                "--frames" => options with { Frames = Number(name, Value(), 1, MaxFrames) },
+                "--fps" => options with { Fps = Number(name, Value(), 1, MaxFps) },
+                "--start-scene" => options with { StartScene = Number(name, Value(), 0, int.MaxValue) },
+                "--level" => options with { LevelFile = Path(name, Value()) },
+                "--input" => options with { InputFile = Path(name, Value()) },
+                "--screenshot" => options with { ScreenshotFile = Path(name, Value()) },
+                "--data-dir" => options with { DataDir = Path(name, Value()) },
+                "--log" => options with { LogFile = Path(name, Value()) },
+                "--offline" => Flag(options with { Offline = true }, name, inlineValue),
+                "--dump" => options with { DumpFile = Path(name, Value()) },
+                "--demo" => Flag(options with { Demo = true }, name, inlineValue),
+                "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
+                _ => throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'"),
+            };
+        }
+        Check(options);
+        return options;
+    }
+
+    /// <summary>Combinations that cannot work, caught before anything starts.</summary>
+    static void Check(Options options)
+    {
+        if (options.Help) return;
+        if (options.Headless && options.ScreenshotFile != null)
+            throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (options.Demo && options.LevelFile != null)
+            throw new UsageException("--demo and --level cannot be used together");
+    }
+
+    /// <summary>"--name=value" gives its value inline; "--name" alone takes the next argument when it needs one.</summary>
+    static (string Name, string? Value) Split(string arg)
+    {
+        var equals = arg.IndexOf('=');
+        return arg.StartsWith("--", StringComparison.Ordinal) && equals > 2 ? (arg[..equals], arg[(equals + 1)..]) : (arg, null);
+    }
+
+    static Options Flag(Options options, string name, string? inlineValue) =>
+        inlineValue == null ? options : throw new UsageException($"option {name} takes no value");
+
+    static int Number(string name, string text, int min, int max)
+    {
+        if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value < min || value > max)
+            throw new UsageException($"option {name} needs a whole number from {min} to {max}, not '{text}'");
+        return value;
+    }
+
+    static string Path(string name, string text) =>
+        text.Trim().Length > 0 ? text : throw new UsageException($"option {name} needs a file or folder name");
+}

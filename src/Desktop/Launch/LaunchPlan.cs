@@ -1,0 +1,103 @@
+using Engine;
+using Game.Scenes;
+
+namespace Desktop.Launch;
+
+/// <summary>
+/// Everything a run needs, worked out from the options before any frame runs, so that a bad level
+/// file, a bad script or a start scene out of range ends the run at once with a clear message.
+/// </summary>
+internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, int StartScene, InputScript Script)
+{
+    public static LaunchPlan From(Options options)
+    {
+        var (buildList, start) = ChooseScenes(options);
+        if (options.StartScene is { } asked)
+        {
+            if (asked >= buildList.Length)
+                throw new UsageException($"--start-scene {asked} is out of range: the build list has {buildList.Length} scene(s), 0 to {buildList.Length - 1}");
+            start = asked;
+        }
+        var script = options.InputFile == null ? InputScript.Empty : LoadScript(options.InputFile);
+        CheckOutputFolder("--screenshot", options.ScreenshotFile);
+        CheckOutputFolder("--dump", options.DumpFile);
+        if (options.DataDir != null) MakeDataFolder(options.DataDir);
+        return new LaunchPlan(options, buildList, start, script);
+    }
+
+    /// <summary>Sets up a run that was just reset: the platform settings, then the build list and the first scene's load.</summary>
+    public void Begin()
+    {
+        if (Options.DataDir != null) DataFolder.Override(Options.DataDir);
+        // Reachability belongs to the run, so it is set after the reset that made the run.
+        if (Options.Offline) Application.IsNetworkReachable = false;
+        Scenes.SetBuildList(BuildList);
+        Scenes.Load(StartScene);
+    }
+
+    static (SceneDefinition[] BuildList, int Start) ChooseScenes(Options options)
+    {
+        if (options.LevelFile != null) return LevelScenes(options.LevelFile);
+        var game = options.Demo ? [] : GameScenes.BuildList();
+        // Until the game has scenes of its own, the demo shows that the host works.
+        return game.Length > 0 ? (game, 0) : ([DemoScene.Definition()], 0);
+    }
+
+    static (SceneDefinition[], int) LevelScenes(string path)
+    {
+        if (!File.Exists(path)) throw new UsageException($"cannot read the level file {path}: no such file");
+        try
+        {
+            return GameScenes.ForLevelFile(path);
+        }
+        catch (Exception e)
+        {
+            throw new UsageException(e.Message.Contains(path, StringComparison.Ordinal) ? e.Message : $"level file {path}: {e.Message}");
+        }
+    }
+
+    static InputScript LoadScript(string path)
+    {
+        try
+        {
+            return InputScript.Load(path);
+        }
+        catch (FormatException e)
+        {
+            throw new UsageException($"bad scripted input: {e.Message}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot read the input file {path}: {e.Message}");
+        }
+    }
+
+    /// <summary>An output whose folder is missing would fail only at the end of a long run; say so at the start.</summary>
+    static void CheckOutputFolder(string option, string? path)
+    {
+        if (path == null) return;
+        string? folder;
+        try
+        {
+            folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
+        }
+        catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
+        {
+            throw new UsageException($"{option} {path}: {e.Message}");
+        }
+        if (folder != null && !Directory.Exists(folder))
+            throw new UsageException($"{option} {path}: the folder {folder} does not exist");
+    }
+
+    static void MakeDataFolder(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            throw new UsageException($"cannot use the data folder {path}: {e.Message}");
+        }
+    }
+}

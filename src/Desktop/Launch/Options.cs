@@ -1,0 +1,21 @@
+namespace Desktop.Launch;
+
+/// <summary>What the command line asked for; see <see cref="CommandLine.Usage"/> for the meaning of each.</summary>
+internal sealed record Options
+{
+    public const int DefaultFps = 60;
+
+    public bool Headless { get; init; }
+    public int? Frames { get; init; }
+    public int Fps { get; init; } = DefaultFps;
+    public int? StartScene { get; init; }
+    public string? LevelFile { get; init; }
+    public string? InputFile { get; init; }
+    public string? ScreenshotFile { get; init; }
+    public string? DataDir { get; init; }
+    public string? LogFile { get; init; }
+    public bool Offline { get; init; }
+    public string? DumpFile { get; init; }
+    public bool Demo { get; init; }
+    public bool Help { get; init; }
+}

@@ -1,0 +1,29 @@
+using System.Collections;
+using Engine;
+
+namespace Game.Core.Routines;
+
+/// <summary>
+/// A pooled wait in unscaled time: it runs on while the game is frozen. The unscaled frame clock
+/// stands still within a frame, so a wait never ends in the frame it began.
+/// </summary>
+public sealed class CoroutineHelper_WaitForSecondsRealtime : IEnumerator
+{
+    float mBeginTime;
+    float mWaitSecondsTime;
+
+    public object? Current => null;
+
+    public CoroutineHelper_WaitForSecondsRealtime Reset(float waitSecondTime)
+    {
+        mBeginTime = Time.UnscaledTime;
+        mWaitSecondsTime = waitSecondTime;
+        return this;
+    }
+
+    public bool MoveNext() => Time.UnscaledTime - mBeginTime <= mWaitSecondsTime;
+
+    void IEnumerator.Reset()
+    {
+    }
+}

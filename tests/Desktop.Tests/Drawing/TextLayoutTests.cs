@@ -1,0 +1,40 @@
+using Desktop.Drawing;
+
+namespace Desktop.Tests.Drawing;
+
+public sealed class TextLayoutTests
+{
+    // Every character is 10 units wide, so widths are easy to reckon.
+    static List<string> Wrap(string text, float width) => TextLayout.Wrap(text, width, s => s.Length * 10);
+
+    [Theory]
+    [InlineData("short", 100, new[] { "short" })]
+    [InlineData("one two three", 70, new[] { "one two", "three" })]
+    [InlineData("one two three", 0, new[] { "one two three" })]
+    [InlineData("first\nsecond", 1000, new[] { "first", "second" })]
+    [InlineData("a  b", 10, new[] { "a", "b" })]
+    [InlineData("abcdefgh", 30, new[] { "abc", "def", "gh" })]
+    [InlineData("", 50, new[] { "" })]
+    public void LatinTextBreaksBetweenWords(string text, float width, string[] lines)
+    {
+        Assert.Equal(lines, Wrap(text, width));
+    }
+
+    [Theory]
+    [InlineData("演示文字", 20, new[] { "演示", "文字" })]
+    [InlineData("点击 Click me", 80, new[] { "点击 Click", "me" })]
+    [InlineData("点击 Click me", 60, new[] { "点击", "Click", "me" })]
+    [InlineData("金币不足Coins", 60, new[] { "金币不足", "Coins" })]
+    public void ChineseTextBreaksBetweenAnyTwoCharacters(string text, float width, string[] lines)
+    {
+        Assert.Equal(lines, Wrap(text, width));
+    }
+
+    [Fact]
+    public void NoLineIsWiderThanTheWidthUnlessOneCharacterIs()
+    {
+        const string text = "The quick brown fox 跳过了 the lazy dog, 然后跑开了 again and again.";
+        foreach (var width in new[] { 10f, 35f, 60f, 125f })
+            Assert.All(Wrap(text, width), line => Assert.True(line.Length * 10 <= Math.Max(width, 10), $"'{line}' at {width}"));
+    }
+}

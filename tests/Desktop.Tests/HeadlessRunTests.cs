@@ -1,0 +1,80 @@
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Desktop.Tests.Support;
+using Game.Scenes;
+
+namespace Desktop.Tests;
+
+/// <summary>The executable run without a window, as CI and scripts run it.</summary>
+public sealed partial class HeadlessRunTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [GeneratedRegex(@"^\[(info|error)\] ")]
+    private static partial Regex LogLine();
+
+    [Fact]
+    public void AHeadlessRunOfAFixedNumberOfFramesEndsWellAndPrintsOnlyLogLines()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path]);
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.All(result.Lines, line => Assert.Matches(LogLine(), line));
+    }
+
+    [Fact]
+    public void TheDemoPlaysAScriptAndDumpsItsScene()
+    {
+        var script = _folder.Write("input.txt", $"5 click {DemoScene.ButtonName}\n8 key D\n9 key W\n");
+        var dump = _folder.File("dump.json");
+        var log = _folder.File("run.log");
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "20", "--input", script, "--dump", dump,
+            "--log", log, "--data-dir", _folder.Path]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Equal(["[info] Demo scene started", $"[info] {DemoScene.ClickedLine}", "[info] Demo square moved to 1, -4",
+            "[info] Demo square moved to 1, -3"], result.Lines);
+        Assert.Equal(result.Stdout, File.ReadAllText(log));
+
+        var root = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal(20, root.GetProperty("frame").GetInt32());
+        var square = root.GetProperty("scenes")[0].GetProperty("entities").EnumerateArray()
+            .Single(e => e.GetProperty("path").GetString() == DemoScene.SquareName);
+        Assert.Equal([1.0, -3.0, 0.0], square.GetProperty("position").EnumerateArray().Select(v => v.GetDouble()));
+    }
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--no-such-option")]
+    [InlineData("--headless", "--screenshot", "shot.png")]
+    [InlineData("--headless", "--level", "/no/such/level.json")]
+    [InlineData("--headless", "--demo", "--start-scene", "4")]
+    [InlineData("--headless", "--input", "/no/such/input.txt")]
+    public void ABadCommandLineEndsWithOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
+    {
+        var result = DesktopProcess.Run(args);
+        Assert.Equal(2, result.ExitCode);
+        Assert.Empty(result.Stdout);
+        Assert.Single(result.Stderr.Trim().Split('\n'));
+        Assert.StartsWith("quillstep: ", result.Stderr);
+    }
+
+    [Fact]
+    public void AWindowRunWithoutADisplaySaysSoAndEndsWithExitCodeOne()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var result = DesktopProcess.Run(["--demo", "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("quillstep: no display is set (DISPLAY is empty); --headless runs without a window", result.Stderr.Trim());
+    }
+
+    [Fact]
+    public void HelpPrintsTheUsageAndEndsWell()
+    {
+        var result = DesktopProcess.Run(["--help"]);
+        Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith("Usage:", result.Stdout);
+        Assert.Contains("--offline", result.Stdout);
+    }
+}

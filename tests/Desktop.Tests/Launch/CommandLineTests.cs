@@ -1,0 +1,82 @@
+using Desktop.Launch;
+
+namespace Desktop.Tests.Launch;
+
+public sealed class CommandLineTests
+{
+    [Fact]
+    public void NoArgumentsOpenAWindowAtSixtyFramesASecondUntilClosed()
+    {
+        var options = CommandLine.Parse([]);
+        Assert.Equal(new Options(), options);
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Equal(60, options.Fps);
+    }
+
+    [Fact]
+    public void EveryOptionIsRead()
+    {
+        var options = CommandLine.Parse([
+            "--headless", "--frames", "120", "--fps", "30", "--start-scene", "2", "--level", "a.json",
+            "--input", "in.txt", "--data-dir", "data", "--log", "log.txt", "--offline", "--dump", "dump.json",
+        ]);
+        Assert.Equal(new Options
+        {
+            Headless = true, Frames = 120, Fps = 30, StartScene = 2, LevelFile = "a.json", InputFile = "in.txt",
+            DataDir = "data", LogFile = "log.txt", Offline = true, DumpFile = "dump.json",
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--frames=5", "Frames", 5)]
+    [InlineData("--fps=1", "Fps", 1)]
+    [InlineData("--fps=1000", "Fps", 1000)]
+    [InlineData("--start-scene=0", "StartScene", 0)]
+    public void AValueMayFollowAnEqualsSign(string arg, string property, int expected)
+    {
+        var options = CommandLine.Parse([arg]);
+        Assert.Equal(expected, typeof(Options).GetProperty(property)!.GetValue(options));
+    }
+
+    [Fact]
+    public void AWindowRunCanSaveAScreenshotAndPlayTheDemo()
+    {
+        var options = CommandLine.Parse(["--screenshot", "shot.png", "--demo", "--frames", "90"]);
+        Assert.Equal("shot.png", options.ScreenshotFile);
+        Assert.True(options.Demo);
+    }
+
+    [Theory]
+    [InlineData("--help")]
+    [InlineData("-h")]
+    public void HelpIsAskedForEvenBesideOtherOptions(string help)
+    {
+        Assert.True(CommandLine.Parse(["--frames", "3", help]).Help);
+        Assert.Contains("--dump FILE", CommandLine.Usage);
+    }
+
+    [Theory]
+    [InlineData("unknown option --bogus", "--bogus")]
+    [InlineData("unexpected argument 'level.json'", "level.json")]
+    [InlineData("option --frames needs a value", "--frames")]
+    [InlineData("option --frames needs a value", "--frames", "--headless")]
+    [InlineData("option --frames needs a whole number from 1 to 100000000, not '0'", "--frames", "0")]
+    [InlineData("option --frames needs a whole number from 1 to 100000000, not '-5'", "--frames", "-5")]
+    [InlineData("option --frames needs a whole number from 1 to 100000000, not '1.5'", "--frames", "1.5")]
+    [InlineData("option --frames needs a whole number from 1 to 100000000, not '99999999999'", "--frames", "99999999999")]
+    [InlineData("option --fps needs a whole number from 1 to 1000, not 'fast'", "--fps", "fast")]
+    [InlineData("option --fps needs a whole number from 1 to 1000, not '1001'", "--fps", "1001")]
+    [InlineData("option --fps needs a whole number from 1 to 1000, not ''", "--fps=")]
+    [InlineData("option --start-scene needs a whole number from 0 to 2147483647, not '-1'", "--start-scene", "-1")]
+    [InlineData("option --level needs a file or folder name", "--level", " ")]
+    [InlineData("option --headless takes no value", "--headless=yes")]
+    [InlineData("option --frames is given twice", "--frames", "1", "--frames", "2")]
+    [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
+    [InlineData("--demo and --level cannot be used together", "--demo", "--level", "a.json")]
+    public void ABadCommandLineIsRefusedWithAClearMessage(string message, params string[] args)
+    {
+        var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
+        Assert.Equal(message, e.Message);
+    }
+}

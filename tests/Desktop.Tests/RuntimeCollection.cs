@@ -1,0 +1,4 @@
+namespace Desktop.Tests;
+
+[CollectionDefinition("Runtime", DisableParallelization = true)]
+public sealed class RuntimeCollection;

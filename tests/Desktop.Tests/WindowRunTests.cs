@@ -1,0 +1,94 @@
+using System.Numerics;
+using System.Text.RegularExpressions;
+using Desktop.Tests.Support;
+using Engine;
+using Game.Scenes;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The executable in a real window (under Xvfb when no display is set): the demo is played with a
+/// scripted click, a scripted touch on the button and the D key, and its screenshot must show what it drew.
+/// </summary>
+public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposable
+{
+    const int Tolerance = 6;
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [GeneratedRegex(@"^\[(info|error)\] ")]
+    private static partial Regex LogLine();
+
+    [Fact]
+    public void TheDemoDrawsItsSceneTakesClicksAndKeysAndSavesAScreenshot()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        output.WriteLine(display.Reason);
+
+        // The default window is 540 x 960, half the reference: the button's centre is at (270, 102) with y up.
+        var buttonCentre = new Vector2(270, (DemoScene.ButtonBottom + DemoScene.ButtonSize.Y / 2) / 2);
+        var script = _folder.Write("input.txt", string.Join('\n',
+            $"20 click {DemoScene.ButtonName}",
+            "30 key D",
+            $"50 touch 0 began {buttonCentre.X} {buttonCentre.Y}",
+            $"53 touch 0 ended {buttonCentre.X} {buttonCentre.Y}"));
+        var shot = _folder.File("shot.png");
+
+        var result = DesktopProcess.Run(["--demo", "--frames", "90", "--screenshot", shot, "--input", script, "--data-dir", _folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        output.WriteLine(result.Stderr);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.All(result.Lines, line => Assert.Matches(LogLine(), line));
+        Assert.Equal(2, result.Lines.Count(l => l == $"[info] {DemoScene.ClickedLine}"));
+        Assert.Contains("[info] Demo square moved to 1, -4", result.Lines);
+
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal(9f / 16f, image.Width / (float)image.Height, 2);
+        Assert.True(DistinctColours(image) >= 8, "The screenshot is nearly blank.");
+
+        var pixelsPerUnit = image.Height / (2 * DemoScene.CameraSize);
+        Vector2 World(Vector2 at) => new(image.Width / 2f + at.X * pixelsPerUnit, image.Height / 2f - at.Y * pixelsPerUnit);
+        AssertColour(image, World(DemoScene.RedAt), DemoScene.RedColor, "red block");
+        AssertColour(image, World(DemoScene.SquareStart + Vector2.UnitX), DemoScene.SquareColor, "square after D");
+        AssertColour(image, World(DemoScene.SquareStart), DemoScene.FloorColor, "floor where the square was");
+        AssertColour(image, World(DemoScene.FloorMax - new Vector2(0.3f)), DemoScene.FloorColor, "floor corner");
+        AssertColour(image, World(new Vector2(-4.3f, -7f)), DemoScene.Background, "background");
+
+        // Left of the button's label, in the middle of its height.
+        var uiScale = image.Height / 1920f;
+        var inButton = new Vector2(image.Width / 2f - (DemoScene.ButtonSize.X / 2 - 40) * uiScale,
+            image.Height - (DemoScene.ButtonBottom + DemoScene.ButtonSize.Y / 2) * uiScale);
+        AssertColour(image, inButton, DemoScene.ButtonColor, "button");
+    }
+
+    static int DistinctColours(ImageResult image)
+    {
+        var colours = new HashSet<int>();
+        for (var i = 0; i < image.Data.Length; i += 4)
+            colours.Add(image.Data[i] << 16 | image.Data[i + 1] << 8 | image.Data[i + 2]);
+        return colours.Count;
+    }
+
+    static void AssertColour(ImageResult image, Vector2 at, Color expected, string what)
+    {
+        int x = (int)at.X, y = (int)at.Y;
+        var i = (y * image.Width + x) * 4;
+        var actual = (image.Data[i], image.Data[i + 1], image.Data[i + 2]);
+        var wanted = (Byte(expected.R), Byte(expected.G), Byte(expected.B));
+        var close = Math.Abs(actual.Item1 - wanted.Item1) <= Tolerance && Math.Abs(actual.Item2 - wanted.Item2) <= Tolerance
+            && Math.Abs(actual.Item3 - wanted.Item3) <= Tolerance;
+        Assert.True(close, $"{what} at ({x}, {y}): expected {wanted}, found {actual}");
+    }
+
+    static int Byte(float value) => (int)MathF.Round(value * 255);
+}

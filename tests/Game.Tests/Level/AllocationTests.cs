@@ -1,0 +1,59 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Tests.Progress;
+
+namespace Game.Tests.Level;
+
+[Collection("Runtime")]
+public sealed class AllocationTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void ARunningLevelAllocatesNothingPerFrame()
+    {
+        var run = new HeadlessRunner();
+        var cones = LevelFixture.ConeTemplate(LayerMask.Of(LevelFixture.WallLayer));
+        for (var x = -6; x <= 6; x++)
+        {
+            LevelFixture.Wall(new Vector2(x, 6));
+            LevelFixture.Wall(new Vector2(x, -6));
+        }
+        var character = LevelFixture.Character(new Vector3(0, 5, 0));
+        new Entity("Input").AddComponent<InputChecker>();
+        for (var i = 0; i < 3; i++)
+        {
+            var y = -4 + i * 2;
+            LevelFixture.Guard(new Vector2(-5, y), e =>
+            {
+                e._needFOVByCode = true;
+                e._fieldOfViewPrefab = cones;
+                e._patrolPoints = [new Vector2(5, y), new Vector2(-5, y)];
+                e._speedMovement = 0.5f;
+            });
+        }
+        new Entity("Trap").AddComponent<TrapPatrol>(t =>
+        {
+            t._patrolPoints = [new Vector2(-3, 3), new Vector2(3, 3)];
+            t._speedMovement = 1;
+            t._distanceToNextPoint = 0.05f;
+        });
+        var camera = new Entity("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CameraStartLevelController>(c => c._delay = 0.1f);
+        camera.AddComponent<CameraMovement>();
+        LevelFixture.Bar();
+        new Entity("Enemies").AddComponent<EnemyContainer>();
+        run.Step(30);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        run.Step(120);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(character.IsAlive);
+        Assert.Equal(0, allocated);
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Progress;
+using Game.Tests.Progress;
+using Vellum;
+
+namespace Game.Tests.Level;
+
+/// <summary>What happens when the character, bullets and level objects touch.</summary>
+[Collection("Runtime")]
+public sealed class ContactTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+    HeadlessRunner _run = new();
+
+    public void Dispose() => _data.Dispose();
+
+    static Entity TriggerAt(string name, Vector2 at)
+    {
+        var entity = new Entity(name) { Layer = LevelFixture.ObjectLayer };
+        entity.Transform.Position = new Vector3(at, 0);
+        entity.AddComponent<BoxCollider>(b => b.IsTrigger = true);
+        return entity;
+    }
+
+    /// <summary>Puts the character into a trigger and takes it out again.</summary>
+    void Pass(Player player, Vector2 inside)
+    {
+        player.Transform.Position = new Vector3(inside, 0);
+        _run.Step(2);
+        player.Transform.Position = new Vector3(-50, -50, 0);
+        _run.Step(2);
+    }
+
+    [Fact]
+    public void ATrapOfTwentyFiveKillsACharacterOfOneHundredOnTheFourthContact()
+    {
+        var trap = TriggerAt("Trap", new Vector2(5, 0));
+        trap.AddComponent<Trap>(t => t._damage = 25);
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        _run.Step();
+
+        for (var i = 1; i <= 3; i++)
+        {
+            Pass(player, new Vector2(5, 0));
+            Assert.Equal(100 - 25 * i, player.Health);
+        }
+        Assert.True(player.IsAlive);
+        Pass(player, new Vector2(5, 0));
+
+        Assert.False(player.IsAlive);
+    }
+
+    [Fact]
+    public void StayingInsideATrapHurtsOnlyOnce()
+    {
+        TriggerAt("Trap", new Vector2(0, 0)).AddComponent<Trap>(t => t._damage = 10);
+        var player = LevelFixture.Character(Vector3.Zero);
+
+        _run.Step(30);
+
+        Assert.Equal(90f, player.Health);
+    }
+
+    static Entity Fire(Vector2 from, Vector2 velocity)
+    {
+        var bullet = Entity.Instantiate(LevelFixture.BulletTemplate(damage: 25), new Vector3(from, 0), 0);
+        bullet.GetComponent<Rigidbody>()!.Velocity = velocity;
+        return bullet;
+    }
+
+    [Fact]
+    public void BulletsEndOnTheCharacterAndOnWallsButFlyThroughTrapsExitsAndGuards()
+    {
+        var player = LevelFixture.Character(new Vector3(6, 0, 0));
+        TriggerAt("Trap", new Vector2(2, 0)).AddComponent<Trap>(t => t._damage = 5);
+        TriggerAt("Exit", new Vector2(3, 0)).AddComponent<ExitTrigger>();
+        LevelFixture.Guard(new Vector2(4, 0), e => e._enemyLayerMask = 0);
+        LevelFixture.Wall(new Vector2(0, 6));
+        _run.Step();
+
+        var toCharacter = Fire(Vector2.Zero, new Vector2(10, 0));
+        var toWall = Fire(new Vector2(0, 2), new Vector2(0, 10));
+        _run.StepUntil(() => toCharacter.Transform.Position.X > 4.8f, 60);
+        Assert.False(toCharacter.IsDestroyed);
+        Assert.Equal(100f, player.Health);
+
+        _run.StepSeconds(1);
+        Assert.True(toCharacter.IsDestroyed);
+        Assert.True(toWall.IsDestroyed);
+        Assert.Equal(75f, player.Health);
+    }
+
+    [Fact]
+    public void ABulletThatMeetsNothingFliesOn()
+    {
+        var bullet = Fire(Vector2.Zero, new Vector2(0, -10));
+        _run.StepSeconds(2);
+
+        Assert.False(bullet.IsDestroyed);
+        Assert.InRange(bullet.Transform.Position.Y, -21f, -19f);
+    }
+
+    [Fact]
+    public void RunningIntoAGuardStrikesItAndStrikingTheDeadGuardAgainRepeatsTheEffectsOnly()
+    {
+        var bar = LevelFixture.Bar();
+        var guard = LevelFixture.Guard(new Vector2(5, 0), e => e._enemyLayerMask = 0);
+        new Entity("Other").Transform.Position = Vector3.Zero;
+        LevelFixture.Guard(new Vector2(30, 30), e => e._enemyLayerMask = 0);
+        var container = new Entity("Enemies").AddComponent<EnemyContainer>();
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        var movement = player.GetComponent<PlayerMovement>()!;
+        var hit = movement._hit!;
+        _run.Step();
+
+        player.Transform.Position = new Vector3(5, 0, 0);
+        _run.Step(2);
+        Assert.True(_run.LogContains("Started hit"));
+        Assert.True(hit.ActiveSelf);
+        Assert.False(guard.Enabled);
+        Assert.Single(container.Enemies);
+        Assert.Equal(1, Haptics.HeavyImpactCount);
+        Assert.Equal(1, movement.GetComponent<AudioSource>()!.PlayCount);
+        _run.StepSeconds(0.12f);
+        Assert.False(hit.ActiveSelf);
+
+        player.Transform.Position = new Vector3(-50, -50, 0);
+        _run.Step(2);
+        player.Transform.Position = new Vector3(5, 0, 0);
+        _run.Step(2);
+
+        Assert.Equal(2, _run.LogLines.Count(l => l.Text == "Started hit"));
+        Assert.Equal(2, Haptics.HeavyImpactCount);
+        Assert.Equal(2, movement.GetComponent<AudioSource>()!.PlayCount);
+        Assert.Single(container.Enemies);
+        _run.StepSeconds(2);
+        Assert.InRange(bar._slider!.Value, 0.5f, 0.51f);
+    }
+
+    [Fact]
+    public void ReachingTheExitOpensItStopsTheCharacterFadesAfterOneSecondAndLoadsAfterTwo()
+    {
+        Animator? exitAnim = null, fade = null;
+        PlayerMovement? movement = null;
+        _run = new HeadlessRunner([
+            new SceneDefinition("Boot", _ => { }),
+            new SceneDefinition("FirstScene", _ => { }),
+            new SceneDefinition("Level1", _ =>
+            {
+                fade = new Entity("Fade").AddComponent<Animator>();
+                var exit = TriggerAt("Exit", new Vector2(3, 0));
+                exitAnim = exit.AddComponent<Animator>();
+                exit.AddComponent<ExitTrigger>(x =>
+                {
+                    x._anim = exitAnim;
+                    x._fadePanel = fade;
+                    x._nextLevelNumber = 2;
+                });
+                movement = LevelFixture.Character(Vector3.Zero).GetComponent<PlayerMovement>();
+                movement!.Transform.Rotation = 45;
+                new Entity("Input").AddComponent<InputChecker>();
+            }),
+            new SceneDefinition("Level2", _ => { }),
+        ], startScene: 2);
+        _run.Step();
+        _run.KeyDown(Key.D);
+        _run.StepUntil(() => exitAnim!.LastTrigger == "Open", 60);
+
+        Assert.False(movement!.CanMove);
+        Assert.Equal(0f, movement.Transform.Rotation);
+        var stoppedAt = movement.Transform.Position;
+        _run.Step(3);
+        Assert.Equal(stoppedAt, movement.Transform.Position);
+
+        Time.TimeScale = 0;
+        _run.StepSeconds(3);
+        Assert.Null(fade!.LastTrigger);
+        Time.TimeScale = 1;
+
+        // Three frames have passed since the exit opened.
+        _run.Step(56);
+        Assert.Null(fade.LastTrigger);
+        _run.Step();
+        Assert.Equal("Fade", fade.LastTrigger);
+        _run.Step(59);
+        Assert.False(_run.LogContains("loading next scene"));
+        _run.Step();
+        Assert.True(_run.LogContains("loading next scene"));
+        _run.Step();
+        Assert.True(_run.LogContains("场景Index:2"));
+        Assert.Equal("Level2", Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void ThreeContactsWithACameraTriggerSendTheCameraNextStartAndNextAgain()
+    {
+        var camera = new Entity("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CameraMovement>(m =>
+        {
+            m._startPos = new Vector3(0, 0, -10);
+            m._nextPos = new Vector3(0, 10, -10);
+        });
+        var trigger = TriggerAt("CameraTrigger", new Vector2(5, 5)).AddComponent<CameraMoveTrigger>();
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        _run.Step();
+
+        var ys = new List<float>();
+        for (var i = 0; i < 3; i++)
+        {
+            Pass(player, new Vector2(5, 5));
+            _run.StepSeconds(5);
+            ys.Add(camera.Transform.Position.Y);
+        }
+
+        Assert.InRange(ys[0], 9.9f, 10f);
+        Assert.InRange(ys[1], 0f, 0.1f);
+        Assert.InRange(ys[2], 9.9f, 10f);
+        Assert.False(trigger._goNext);
+    }
+
+    [Fact]
+    public void ABulletEnteringAnExitATrapOrACameraTriggerChangesNothing()
+    {
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        var camera = new Entity("Main Camera");
+        camera.AddComponent<CameraMovement>(m => m._nextPos = new Vector3(0, 10, -10));
+        var exitAnim = TriggerAt("Exit", new Vector2(1, 0)).AddComponent<Animator>();
+        exitAnim.Entity.AddComponent<ExitTrigger>(x => x._anim = exitAnim);
+        TriggerAt("Trap", new Vector2(2, 0)).AddComponent<Trap>(t => t._damage = 10);
+        var cameraTrigger = TriggerAt("CameraTrigger", new Vector2(3, 0)).AddComponent<CameraMoveTrigger>();
+        var bullet = Entity.Instantiate(LevelFixture.BulletTemplate(), Vector3.Zero, 90);
+        bullet.GetComponent<Rigidbody>()!.Velocity = new Vector2(10, 0);
+
+        _run.StepSeconds(1);
+
+        Assert.Null(exitAnim.LastTrigger);
+        Assert.True(cameraTrigger._goNext);
+        Assert.Equal(100f, player.Health);
+        Assert.False(bullet.IsDestroyed);
+    }
+}

@@ -1,0 +1,137 @@
+using Engine;
+using Game.Level;
+
+namespace Game.Tests.Level;
+
+[Collection("Runtime")]
+public sealed class InputCheckerTests
+{
+    readonly HeadlessRunner _run = new();
+    readonly List<SwipeDirection> _swipes = [];
+    int _firstSwipes;
+
+    InputChecker Make(bool onlyAfterRelease = false)
+    {
+        InputChecker.OnSwipe += _swipes.Add;
+        InputChecker.OnFirstSwipe += () => _firstSwipes++;
+        return new Entity("Input").AddComponent<InputChecker>(c => c.detectSwipeOnlyAfterRelease = onlyAfterRelease);
+    }
+
+    void Touch(TouchPhase phase, float x, float y, int finger = 0)
+    {
+        _run.Touch(finger, phase, x, y);
+        _run.Step();
+    }
+
+    [Theory]
+    [InlineData(20f, 0f, new SwipeDirection[0])]
+    [InlineData(20.5f, 0f, new[] { SwipeDirection.Right })]
+    [InlineData(-20.5f, 10f, new[] { SwipeDirection.Left })]
+    [InlineData(0f, 20f, new SwipeDirection[0])]
+    [InlineData(5f, 20.5f, new[] { SwipeDirection.Up })]
+    [InlineData(5f, -30f, new[] { SwipeDirection.Down })]
+    [InlineData(30f, 30f, new[] { SwipeDirection.Right })]
+    [InlineData(-30f, -30f, new[] { SwipeDirection.Left })]
+    public void ADragCountsOnlyPastTheThresholdAndATieIsHorizontal(float dx, float dy, SwipeDirection[] expected)
+    {
+        Make();
+        Touch(TouchPhase.Began, 500, 800);
+        Touch(TouchPhase.Moved, 500 + dx, 800 + dy);
+
+        Assert.Equal(expected, _swipes);
+    }
+
+    [Fact]
+    public void AContinuedDragIsMeasuredFromWhereTheLastSwipeWasRecognised()
+    {
+        Make();
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Moved, 125, 100);
+        Touch(TouchPhase.Moved, 125, 125);
+        Touch(TouchPhase.Ended, 130, 135);
+
+        Assert.Equal([SwipeDirection.Right, SwipeDirection.Up], _swipes);
+        Assert.Equal(1, _firstSwipes);
+    }
+
+    [Fact]
+    public void LiftingAfterFurtherTravelRaisesOneMoreSwipe()
+    {
+        Make();
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Moved, 125, 100);
+        Touch(TouchPhase.Ended, 125, 70);
+
+        Assert.Equal([SwipeDirection.Right, SwipeDirection.Down], _swipes);
+    }
+
+    [Fact]
+    public void InReleaseOnlyModeTheSwipeRunsFromTouchDownToRelease()
+    {
+        Make(onlyAfterRelease: true);
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Moved, 125, 100);
+        Touch(TouchPhase.Moved, 125, 125);
+        Assert.Empty(_swipes);
+
+        Touch(TouchPhase.Ended, 125, 160);
+        Assert.Equal([SwipeDirection.Up], _swipes);
+    }
+
+    [Fact]
+    public void StationaryAndCanceledTouchesChangeNothing()
+    {
+        Make();
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Stationary, 300, 100);
+        Touch(TouchPhase.Canceled, 300, 100);
+        Assert.Empty(_swipes);
+    }
+
+    [Fact]
+    public void ASecondFingerTouchingDownResetsTheSharedStart()
+    {
+        Make();
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Began, 400, 400, finger: 1);
+        Touch(TouchPhase.Moved, 110, 390);
+
+        // The first finger is now measured from the second's touch-down point.
+        Assert.Equal([SwipeDirection.Left], _swipes);
+    }
+
+    [Fact]
+    public void KeysRaiseUpThenRightAfterOneFirstSwipe()
+    {
+        var order = new List<string>();
+        InputChecker.OnFirstSwipe += () => order.Add("first");
+        InputChecker.OnSwipe += d => order.Add(d.ToString());
+        new Entity("Input").AddComponent<InputChecker>();
+
+        _run.KeyDown(Key.D);
+        _run.KeyDown(Key.W);
+        _run.Step();
+        _run.KeyDown(Key.A);
+        _run.KeyDown(Key.S);
+        _run.Step();
+
+        Assert.Equal(["first", "Up", "Right", "Down", "Left"], order);
+    }
+
+    [Fact]
+    public void FirstSwipeIsRaisedOncePerInstanceWhetherTouchOrKeyCameFirst()
+    {
+        Make();
+        Touch(TouchPhase.Began, 100, 100);
+        Touch(TouchPhase.Ended, 200, 100);
+        _run.KeyDown(Key.W);
+        _run.Step();
+        Assert.Equal(1, _firstSwipes);
+
+        // A new level brings a new instance, which raises it again.
+        new Entity("Input2").AddComponent<InputChecker>();
+        _run.KeyDown(Key.S);
+        _run.Step();
+        Assert.Equal(2, _firstSwipes);
+    }
+}

@@ -1,0 +1,115 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Tests.Progress;
+
+namespace Game.Tests.Level;
+
+/// <summary>The character against walls; one physics step per frame so each step can be seen.</summary>
+[Collection("Runtime")]
+public sealed class ObstacleStopTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+    readonly HeadlessRunner _run = new(frameTime: Time.FixedDeltaTime);
+
+    public void Dispose() => _data.Dispose();
+
+    PlayerMovement Start(Vector3 at, float speed = 10)
+    {
+        var movement = LevelFixture.Character(at, speed: speed).GetComponent<PlayerMovement>()!;
+        new Entity("Input").AddComponent<InputChecker>();
+        _run.Step();
+        return movement;
+    }
+
+    void Swipe(Key key)
+    {
+        _run.KeyDown(key);
+        _run.Step();
+    }
+
+    [Theory]
+    [InlineData(3.375f, false)]
+    [InlineData(3.3671875f, true)]
+    public void AnObstacleExactlyTheStopDistanceAheadStopsTheCharacter(float startY, bool stillTravelling)
+    {
+        // A thin wall whose face lies at y = 3.875, so 0.5 and a bit more are exact in floats.
+        var wall = LevelFixture.Wall(new Vector2(0, 4));
+        wall.GetComponent<BoxCollider>()!.Size = new Vector2(1, 0.25f);
+        var movement = Start(new Vector3(0, startY, 0));
+
+        Swipe(Key.W);
+        _run.Step();
+
+        Assert.Equal(stillTravelling, movement.CanMove);
+    }
+
+    [Fact]
+    public void RunningUpUnderAnObstacleSnapsToItsCentreLessTheStopDistanceWithTheFeetTowardsIt()
+    {
+        var wall = LevelFixture.Wall(new Vector2(0.3f, 4));
+        wall.GetComponent<BoxCollider>()!.Size = new Vector2(1, 0.2f);
+        var movement = Start(new Vector3(0.1f, 0, 0.5f));
+
+        Swipe(Key.W);
+        _run.Step(40);
+
+        Assert.Equal(new Vector3(0.1f, 3.5f, 0), movement.Transform.Position);
+        Assert.Equal(180f, movement._skin!.LocalRotation);
+        Assert.False(movement.CanMove);
+        Assert.True(movement.CanTurn);
+        Assert.Equal("Idle", movement.GetComponent<Animator>()!.LastTrigger);
+        Assert.Equal(new Vector3(0.5f, 0.5f, 1), movement._skin.LocalScale);
+    }
+
+    [Theory]
+    [InlineData(Key.D, 4f, 0f, 3.5f, 0f, 90f)]
+    [InlineData(Key.A, -4f, 0f, -3.5f, 0f, 270f)]
+    [InlineData(Key.S, 0f, -4f, 0f, -3.5f, 0f)]
+    public void TheCharacterStopsAgainstAWallInEachDirection(Key key, float wallX, float wallY, float x, float y, float body)
+    {
+        var wall = LevelFixture.Wall(new Vector2(wallX, wallY));
+        wall.GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
+        var movement = Start(Vector3.Zero);
+
+        Swipe(key);
+        _run.Step(40);
+
+        Assert.Equal(new Vector3(x, y, 0), movement.Transform.Position);
+        Assert.Equal(body, movement._skin!.LocalRotation);
+    }
+
+    [Fact]
+    public void SwipingTowardsTheWallItStandsAgainstRunsTheSoundAndStandsAgainInTheSamePlace()
+    {
+        var wall = LevelFixture.Wall(new Vector2(0, 4));
+        wall.GetComponent<BoxCollider>()!.Size = new Vector2(1, 0.2f);
+        var movement = Start(Vector3.Zero);
+        Swipe(Key.W);
+        _run.Step(40);
+        var anim = movement.GetComponent<Animator>()!;
+        var sounds = movement.GetComponent<AudioSource>()!.PlayCount;
+
+        Swipe(Key.W);
+        Assert.Equal("Moving", anim.LastTrigger);
+        Assert.Equal(sounds + 1, movement.GetComponent<AudioSource>()!.PlayCount);
+        _run.Step();
+
+        Assert.Equal("Idle", anim.LastTrigger);
+        Assert.Equal(new Vector3(0, 3.5f, 0), movement.Transform.Position);
+        Assert.True(movement.CanTurn);
+    }
+
+    [Fact]
+    public void WallsOutsideTheBlockingLayersDoNotStopTheCharacter()
+    {
+        LevelFixture.Wall(new Vector2(3, 0), layer: LevelFixture.OtherLayer);
+        var movement = Start(Vector3.Zero);
+
+        Swipe(Key.D);
+        _run.Step(50);
+
+        Assert.True(movement.CanMove);
+        Assert.True(movement.Transform.Position.X > 9);
+    }
+}

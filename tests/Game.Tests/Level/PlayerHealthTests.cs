@@ -1,0 +1,104 @@
+using System.Numerics;
+using Engine;
+using Game.Level;
+using Game.Progress;
+using Game.Tests.Progress;
+using Vellum;
+
+namespace Game.Tests.Level;
+
+[Collection("Runtime")]
+public sealed class PlayerHealthTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+    readonly HeadlessRunner _run = new();
+
+    public void Dispose() => _data.Dispose();
+
+    [Fact]
+    public void FourHitsOfThirtyKillOnceTurnTheCharacterRedAndOpenTheFailedPanelOnce()
+    {
+        var failed = new EventCounter(ClientEventType.OpenFailedPanel);
+        var player = LevelFixture.Character(Vector3.Zero);
+        _run.Step();
+        var shown = new List<float>();
+
+        for (var i = 0; i < 4; i++)
+        {
+            player.TakeDamage(30);
+            shown.Add(player._hpView!.CurrentHp);
+        }
+
+        Assert.Equal([70f, 40f, 10f, 0f], shown);
+        Assert.Equal(-20f, player.Health);
+        Assert.Equal(1, _run.LogLines.Count(l => l.Text == "玩家死亡"));
+        Assert.Equal(1, failed[ClientEventType.OpenFailedPanel]);
+        Assert.False(player.IsAlive);
+        Assert.All(player.Entity.GetComponentsInChildren<SpriteRenderer>(), s => Assert.Equal(new Color(1, 0, 0, 1), s.Color));
+        Assert.Equal(4, Haptics.LightImpactCount);
+        Assert.Equal(1, Haptics.HeavyImpactCount);
+
+        player.TakeDamage(30);
+        Assert.Equal(1, failed[ClientEventType.OpenFailedPanel]);
+        Assert.Equal(1, _run.LogLines.Count(l => l.Text == "玩家死亡"));
+        Assert.Equal(0f, player._hpView!.CurrentHp);
+        Assert.Equal(5, Haptics.LightImpactCount);
+    }
+
+    [Fact]
+    public void HealthOfExactlyZeroKills()
+    {
+        var player = LevelFixture.Character(Vector3.Zero, maxHp: 50);
+        _run.Step();
+
+        player.TakeDamage(20);
+        Assert.True(player.IsAlive);
+        player.TakeDamage(30);
+
+        Assert.False(player.IsAlive);
+        Assert.True(_run.LogContains("玩家死亡"));
+    }
+
+    [Fact]
+    public void HealthStartsAtTheMaximumTheSceneGives()
+    {
+        var player = LevelFixture.Character(Vector3.Zero, maxHp: 150);
+        Assert.Equal(150f, player.Health);
+    }
+
+    [Fact]
+    public void DeathWithVibrationSwitchedOffShakesNothing()
+    {
+        GameTool.SetShake(1);
+        var camera = new Entity("Main Camera").AddComponent<Camera>();
+        var player = LevelFixture.Character(Vector3.Zero);
+        _run.Step();
+
+        player.TakeDamage(100);
+        _run.Step(3);
+
+        Assert.Equal(0, Haptics.HeavyImpactCount);
+        Assert.Null(camera.GetComponent<ScreenShake>());
+        Assert.Equal(Vector2.Zero, camera.DrawOffset);
+    }
+
+    [Fact]
+    public void AHeavyImpactShakesThePictureBrieflyWithoutMovingTheCamera()
+    {
+        var camera = new Entity("Main Camera").AddComponent<Camera>();
+        camera.Transform.Position = new Vector3(4, 8, -10);
+        _run.Step();
+
+        Haptics.HeavyImpact();
+        // Frozen game time (the failed panel) must not freeze the shake.
+        Time.TimeScale = 0;
+        _run.Step(3);
+
+        Assert.NotEqual(Vector2.Zero, camera.DrawOffset);
+        Assert.InRange(camera.DrawOffset.Length(), 0, 0.25f);
+        Assert.Equal(new Vector3(4, 8, -10), camera.Transform.Position);
+
+        _run.StepSeconds(0.5f);
+        Assert.Equal(Vector2.Zero, camera.DrawOffset);
+    }
+}
