@@ -88,9 +88,19 @@ public sealed class Entity
     /// <summary>Adds a component; <paramref name="configure"/> runs before its creation hook, like scene data.</summary>
     public T AddComponent<T>(Action<T>? configure) where T : Component, new()
     {
-        var component = new T();
-        configure?.Invoke(component);
-        Attach(component);
+        // Attached before configure runs, so the data can already reach the entity and its other components.
+        var component = new T { Entity = this };
+        _components.Add(component);
+        try
+        {
+            configure?.Invoke(component);
+        }
+        catch
+        {
+            _components.Remove(component);
+            throw;
+        }
+        Wake(component);
         return component;
     }
 
@@ -98,6 +108,11 @@ public sealed class Entity
     {
         component.Entity = this;
         _components.Add(component);
+        Wake(component);
+    }
+
+    void Wake(Component component)
+    {
         if (IsTemplate) return;
         var batch = Runtime.Current.CreationBatch;
         if (batch.IsOpen) batch.Add(component);

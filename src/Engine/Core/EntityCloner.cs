@@ -7,8 +7,8 @@ namespace Engine;
 
 /// <summary>
 /// Copies an entity tree with its components. Fields that point into the copied tree (entities,
-/// transforms, components) are pointed at their copies; lists and arrays are copied; anything else
-/// (sprites, clips, meshes, delegates) is shared.
+/// transforms, components) are pointed at their copies; lists, arrays and the listener lists of
+/// buttons and toggles are copied; anything else (sprites, clips, meshes, delegates) is shared.
 /// </summary>
 internal static class EntityCloner
 {
@@ -77,6 +77,8 @@ internal static class EntityCloner
                 return null;
             case Entity or Transform or Component:
                 return map.TryGetValue(value, out var twin) ? twin : value;
+            case IListenerList listeners:
+                return listeners.CopyListeners();
             case Array array:
                 var copy = (Array)array.Clone();
                 if (!array.GetType().GetElementType()!.IsValueType)

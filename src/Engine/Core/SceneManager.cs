@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>The build list, the loaded scene, the survivors and the pending load of one run.</summary>
 internal sealed class SceneManager
 {
+    // Destroy hooks that make entities while their scene unloads get this many rounds before giving up.
+    const int MaxUnloadPasses = 8;
+
     readonly List<SceneDefinition> _buildList = [];
     LoadOperation? _pending;
     Scene? _building;
@@ -64,9 +67,7 @@ internal sealed class SceneManager
 
     public void LoadNow(int buildIndex)
     {
-        var old = Active;
-        old.IsLoaded = false;
-        foreach (var entity in old.Entities.Where(e => e.Transform.Parent == null).ToArray()) entity.DestroyNow();
+        Unload(Active);
         var definition = _buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex);
         Active = scene;
@@ -86,6 +87,21 @@ internal sealed class SceneManager
         {
             _building = null;
             batch.Close();
+        }
+    }
+
+    /// <summary>Destroys every entity of a scene, also those that its destroy hooks make meanwhile.</summary>
+    static void Unload(Scene scene)
+    {
+        scene.IsLoaded = false;
+        for (var pass = 0; scene.Entities.Count > 0; pass++)
+        {
+            if (pass == MaxUnloadPasses)
+            {
+                Log.Error($"Unloading scene {scene.Name}: its destroy hooks keep making entities; {scene.Entities.Count} left behind.");
+                return;
+            }
+            foreach (var entity in scene.Entities.Where(e => e.Transform.Parent == null).ToArray()) entity.DestroyNow();
         }
     }
 

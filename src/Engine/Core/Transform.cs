@@ -62,7 +62,7 @@ public sealed class Transform
     {
         var inParent = Parent == null ? world : Parent.InverseTransformPoint(world);
         var unturned = Angles.Rotate(inParent - LocalPosition, -_localRotation);
-        return new Vector3(Divide(unturned.X, LocalScale.X), Divide(unturned.Y, LocalScale.Y), Divide(unturned.Z, LocalScale.Z));
+        return Divide(unturned, LocalScale);
     }
 
     public void SetParent(Transform? parent, bool worldPositionStays = true)
@@ -72,11 +72,13 @@ public sealed class Transform
             if (p == this) throw new InvalidOperationException($"{Entity.Name} cannot become a child of its own descendant.");
         var position = Position;
         var rotation = Rotation;
+        var scale = LossyScale;
         Parent?._children.Remove(this);
         Parent = parent;
         parent?._children.Add(this);
         if (worldPositionStays)
         {
+            LocalScale = parent == null ? scale : Divide(scale, parent.LossyScale);
             Position = position;
             Rotation = rotation;
         }
@@ -105,4 +107,6 @@ public sealed class Transform
     }
 
     static float Divide(float value, float by) => by == 0 ? 0 : value / by;
+
+    static Vector3 Divide(Vector3 value, Vector3 by) => new(Divide(value.X, by.X), Divide(value.Y, by.Y), Divide(value.Z, by.Z));
 }

@@ -41,8 +41,8 @@ public sealed class InputScript
                 throw new FormatException($"{source}, line {number}: {e.Message} (\"{raw.Trim()}\")");
             }
         }
-        events.Sort((a, b) => a.Frame.CompareTo(b.Frame));
-        return new InputScript(events);
+        // A stable sort: events of one frame keep the order they were written in (a touch begins before it ends).
+        return new InputScript([.. events.OrderBy(e => e.Frame)]);
     }
 
     public static InputScript Load(string path) => Parse(File.ReadAllLines(path), path);
@@ -57,8 +57,10 @@ public sealed class InputScript
         {
             case "key":
                 Expect(parts, 3);
-                if (!Enum.TryParse<Key>(parts[2], ignoreCase: false, out var key) || !Enum.IsDefined(key))
+                // By name only: Enum.TryParse would also take "0" or "W,A".
+                if (!Enum.GetNames<Key>().Contains(parts[2]))
                     throw new FormatException($"unknown key '{parts[2]}'");
+                var key = Enum.Parse<Key>(parts[2]);
                 return new ScriptEvent(frame, ScriptEventKind.Key, Key: key);
             case "touch":
                 Expect(parts, 6);

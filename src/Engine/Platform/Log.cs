@@ -19,11 +19,17 @@ public static class Log
 
     public static int Count(string text) => Lines.Count(l => l.Text == text);
 
+    // Lines may come from worker threads (a failed file write, a queued toast).
+    static readonly object WriteLock = new();
+
     static void Write(LogLine line)
     {
-        var lines = Runtime.Current.LogLines;
-        if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 10);
-        lines.Add(line);
-        LineWritten?.Invoke(line);
+        lock (WriteLock)
+        {
+            var lines = Runtime.Current.LogLines;
+            if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 10);
+            lines.Add(line);
+            LineWritten?.Invoke(line);
+        }
     }
 }

@@ -5,6 +5,9 @@ namespace Engine;
 /// <summary>Starts, resumes (once a frame, in start order) and stops the routines of one run.</summary>
 internal sealed class RoutineScheduler
 {
+    // Frame times and delays are floats: a 0.3 s delay must end after three 0.1 s frames.
+    const double TimeTolerance = 1e-5;
+
     readonly List<Routine> _running = [];
 
     public int Count => _running.Count;
@@ -41,54 +44,59 @@ internal sealed class RoutineScheduler
         _running.RemoveAll(r => !r.IsRunning);
     }
 
-    bool IsWaitOver(Routine routine)
+    static bool IsWaitOver(Routine routine)
     {
-        switch (routine.Waiting)
+        try
         {
-            case null:
-                return true;
-            case WaitForGameSeconds:
-                return Time.GameTimePrecise >= routine.WaitEndsAt - 1e-9;
-            case WaitForRealSeconds:
-                return Time.RealTimePrecise >= routine.WaitEndsAt - 1e-9;
-            case WaitUntil until:
-                return until.Condition();
-            case WaitWhile whileTrue:
-                return !whileTrue.Condition();
-            case Routine other:
-                return !other.IsRunning;
-            default:
-                return true;
+            return routine.Waiting switch
+            {
+                null => true,
+                WaitForGameSeconds => Time.GameTimePrecise >= routine.WaitEndsAt - TimeTolerance,
+                WaitForRealSeconds => Time.RealTimePrecise >= routine.WaitEndsAt - TimeTolerance,
+                WaitUntil until => until.Condition(),
+                WaitWhile whileTrue => !whileTrue.Condition(),
+                Routine other => !other.IsRunning,
+                _ => true,
+            };
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+            return false;
         }
     }
 
     /// <summary>Steps the innermost enumerator until the routine has something to wait on, or ends.</summary>
-    void Advance(Routine routine)
+    static void Advance(Routine routine)
     {
         routine.Waiting = null;
-        while (routine.IsRunning && routine.Stack.Count > 0)
+        try
         {
-            var top = routine.Stack.Peek();
-            bool more;
-            try
+            while (routine.IsRunning && routine.Stack.Count > 0)
             {
-                more = top.MoveNext();
+                var top = routine.Stack.Peek();
+                var more = top.MoveNext();
+                if (!routine.IsRunning) return;
+                if (!more)
+                {
+                    routine.Stack.Pop();
+                    continue;
+                }
+                if (BeginWait(routine, top.Current)) return;
             }
-            catch (Exception e)
-            {
-                Log.Error($"Routine on {routine.Owner.Entity.Name} ({routine.Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
-                routine.Stop();
-                return;
-            }
-            if (!routine.IsRunning) return;
-            if (!more)
-            {
-                routine.Stack.Pop();
-                continue;
-            }
-            if (BeginWait(routine, top.Current)) return;
+        }
+        catch (Exception e)
+        {
+            Fail(routine, e);
+            return;
         }
         if (routine.Stack.Count == 0) routine.Stop();
+    }
+
+    static void Fail(Routine routine, Exception e)
+    {
+        Log.Error($"Routine on {routine.Owner.Entity.Name} ({routine.Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
+        routine.Stop();
     }
 
     /// <summary>True when the routine must wait for a later frame; false when it goes on at once.</summary>

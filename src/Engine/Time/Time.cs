@@ -16,10 +16,22 @@ public static class Time
 
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
 
+    /// <summary>Largest time scale taken; more would make a frame run thousands of physics steps.</summary>
+    public const float MaxTimeScale = 100f;
+
+    /// <summary>How fast game time runs against real time: 0 freezes it, 1 is normal; kept within 0 and <see cref="MaxTimeScale"/>.</summary>
     public static float TimeScale
     {
         get => State.TimeScale;
-        set => State.TimeScale = Math.Max(0f, value);
+        set
+        {
+            if (float.IsNaN(value))
+            {
+                Log.Error("Time scale NaN ignored.");
+                return;
+            }
+            State.TimeScale = Math.Clamp(value, 0f, MaxTimeScale);
+        }
     }
 
     /// <summary>Sum of the scaled frame times since start, in seconds.</summary>

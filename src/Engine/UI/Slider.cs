@@ -8,7 +8,7 @@ public sealed class Slider : Component
     public float Value
     {
         get => _value;
-        set => _value = Math.Clamp(value, 0f, 1f);
+        set => _value = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     public Image? Fill { get; set; }

@@ -75,16 +75,24 @@ public static class Ui
         return true;
     }
 
+    /// <summary>Clicks a control; a listener that throws is logged, so that one faulty screen cannot stop the frame.</summary>
     internal static void Activate(Component control)
     {
-        switch (control)
+        try
         {
-            case Button button:
-                button.OnClick.Invoke();
-                break;
-            case Toggle toggle:
-                toggle.IsOn = !toggle.IsOn;
-                break;
+            switch (control)
+            {
+                case Button button:
+                    button.OnClick.Invoke();
+                    break;
+                case Toggle toggle:
+                    toggle.IsOn = !toggle.IsOn;
+                    break;
+            }
+        }
+        catch (Exception e)
+        {
+            Log.Error($"{control.Name} click failed: {e.GetType().Name}: {e.Message}");
         }
     }
 }

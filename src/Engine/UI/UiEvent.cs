@@ -1,7 +1,7 @@
 namespace Engine;
 
 /// <summary>A list of listeners called in the order they were added.</summary>
-public sealed class UiEvent
+public sealed class UiEvent : IListenerList
 {
     readonly List<Action> _listeners = [];
 
@@ -12,6 +12,13 @@ public sealed class UiEvent
     public void RemoveListener(Action listener) => _listeners.Remove(listener);
 
     public void RemoveAllListeners() => _listeners.Clear();
+
+    object IListenerList.CopyListeners()
+    {
+        var copy = new UiEvent();
+        copy._listeners.AddRange(_listeners);
+        return copy;
+    }
 
     public void Invoke()
     {

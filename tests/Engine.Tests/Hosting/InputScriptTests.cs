@@ -1,0 +1,175 @@
+using System.Numerics;
+using Engine.Tests.InputHandling;
+
+namespace Engine.Tests.Hosting;
+
+[Collection("Runtime")]
+public sealed class InputScriptTests
+{
+    public static TheoryData<string, ScriptEvent> GoodLines => new()
+    {
+        { "0 key W", new ScriptEvent(0, ScriptEventKind.Key, Key: Key.W) },
+        { "12 key Escape", new ScriptEvent(12, ScriptEventKind.Key, Key: Key.Escape) },
+        { "  3\tkey   S   # down", new ScriptEvent(3, ScriptEventKind.Key, Key: Key.S) },
+        { "5 touch 1 began 100 200.5", new ScriptEvent(5, ScriptEventKind.Touch, FingerId: 1, Phase: TouchPhase.Began, Position: new Vector2(100, 200.5f)) },
+        { "5 touch 0 canceled -3 4e1", new ScriptEvent(5, ScriptEventKind.Touch, FingerId: 0, Phase: TouchPhase.Canceled, Position: new Vector2(-3, 40)) },
+        { "6 touch 2 stationary 1 1", new ScriptEvent(6, ScriptEventKind.Touch, FingerId: 2, Phase: TouchPhase.Stationary, Position: Vector2.One) },
+        { "7 swipe left", new ScriptEvent(7, ScriptEventKind.Swipe, Direction: -Vector2.UnitX) },
+        { "7 swipe up", new ScriptEvent(7, ScriptEventKind.Swipe, Direction: Vector2.UnitY) },
+        { "9 click Play", new ScriptEvent(9, ScriptEventKind.Click, Name: "Play") },
+        { "9 click Play  Again", new ScriptEvent(9, ScriptEventKind.Click, Name: "Play Again") },
+        { "10 touch 4 ended 5 6\r", new ScriptEvent(10, ScriptEventKind.Touch, FingerId: 4, Phase: TouchPhase.Ended, Position: new Vector2(5, 6)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(GoodLines))]
+    public void A_good_line_becomes_one_event(string line, ScriptEvent expected)
+    {
+        var script = InputScript.Parse([line]);
+
+        Assert.Equal([expected], script.Events);
+    }
+
+    [Theory]
+    [InlineData("x key W", "'x' is not a frame number")]
+    [InlineData("-1 key W", "'-1' is not a frame number")]
+    [InlineData("1.5 key W", "'1.5' is not a frame number")]
+    [InlineData("1 key Q", "unknown key 'Q'")]
+    [InlineData("1 key 0", "unknown key '0'")]
+    [InlineData("1 key W,A", "unknown key 'W,A'")]
+    [InlineData("1 key w", "unknown key 'w'")]
+    [InlineData("1 key W A", "expected 3 words, found 4")]
+    [InlineData("1 touch 1 began 10", "expected 6 words, found 5")]
+    [InlineData("1 touch 1 pressed 10 10", "unknown touch phase 'pressed'")]
+    [InlineData("1 touch a began 1 1", "'a' is not a touch id")]
+    [InlineData("1 touch 1 began NaN 1", "'NaN' is not a number")]
+    [InlineData("1 touch 1 began 1 1,5", "'1,5' is not a number")]
+    [InlineData("1 swipe diagonal", "unknown swipe direction 'diagonal'")]
+    [InlineData("1 swipe", "expected FRAME, a kind and its values")]
+    [InlineData("1 click", "expected FRAME, a kind and its values")]
+    [InlineData("1 fly away", "unknown event kind 'fly'")]
+    public void A_bad_line_is_refused_with_its_line_number_and_the_reason(string line, string reason)
+    {
+        var error = Assert.Throws<FormatException>(() => InputScript.Parse(["# a script", "", "0 key W", line], "moves.txt"));
+
+        Assert.Equal($"moves.txt, line 4: {reason} (\"{line.Trim()}\")", error.Message);
+    }
+
+    [Fact]
+    public void Comments_and_blank_lines_are_skipped()
+    {
+        var script = InputScript.Parse(["# whole line", "   ", "", "2 key D # trailing", "#3 key A"]);
+
+        Assert.Equal([new ScriptEvent(2, ScriptEventKind.Key, Key: Key.D)], script.Events);
+        Assert.Empty(InputScript.Parse([]).Events);
+    }
+
+    [Fact]
+    public void Events_are_sorted_by_frame_and_keep_their_written_order_within_a_frame()
+    {
+        var lines = new List<string>();
+        for (var id = 0; id < 40; id++) lines.Add($"10 touch {id} began 0 0");
+        lines.Add("3 key W");
+        lines.Add("10 key A");
+        lines.Add("1 key S");
+
+        var events = InputScript.Parse(lines).Events;
+
+        Assert.Equal([1, 3], events.Take(2).Select(e => e.Frame));
+        Assert.Equal(Enumerable.Range(0, 40), events.Skip(2).Take(40).Select(e => e.FingerId));
+        Assert.Equal(ScriptEventKind.Key, events[^1].Kind);
+    }
+
+    [Fact]
+    public void A_script_file_is_loaded_and_its_errors_name_the_file()
+    {
+        var path = Path.Combine(Path.GetTempPath(), $"script-{Guid.NewGuid():N}.txt");
+        try
+        {
+            File.WriteAllLines(path, ["0 key W", "1 key Nope"]);
+            var error = Assert.Throws<FormatException>(() => InputScript.Load(path));
+            Assert.StartsWith($"{path}, line 2: unknown key 'Nope'", error.Message);
+
+            File.WriteAllLines(path, ["0 key W"]);
+            Assert.Single(InputScript.Load(path).Events);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Scripted_keys_and_touches_arrive_in_the_frame_they_name()
+    {
+        var run = new HeadlessRunner();
+        var watcher = new Entity("W").AddComponent<InputWatcher>();
+        run.PlayScript(InputScript.Parse(["1 key W", "2 touch 0 began 10 20", "2 touch 0 ended 10 20"]));
+
+        run.Step(4);
+
+        Assert.Equal(["[] []", "[] [W]", "[0:Began@10,20 0:Ended@10,20] []", "[] []"], watcher.Seen);
+        Assert.True(run.Script!.IsFinished);
+    }
+
+    [Fact]
+    public void A_swipe_becomes_a_finger_drag_over_several_frames()
+    {
+        var run = new HeadlessRunner();
+        var watcher = new Entity("W").AddComponent<InputWatcher>();
+        run.PlayScript(InputScript.Parse(["1 swipe right", "10 swipe down"]));
+
+        run.Step(7);
+        Assert.False(run.Script!.IsFinished);
+        run.Step(10);
+
+        // From (540, 576), a quarter of 0.12 x 1080 pixels a frame.
+        Assert.Equal([
+            "[] []",
+            "[9:Began@540,576] []",
+            "[9:Moved@572.4,576] []",
+            "[9:Moved@604.8,576] []",
+            "[9:Moved@637.2,576] []",
+            "[9:Ended@669.6,576] []",
+            "[] []",
+        ], watcher.Seen.Take(7));
+        Assert.Equal(["[9:Began@540,576] []", "[9:Moved@540,543.6] []"], watcher.Seen.Skip(10).Take(2));
+        Assert.Equal("[9:Ended@540,446.4] []", watcher.Seen[14]);
+        Assert.True(run.Script.IsFinished);
+    }
+
+    [Fact]
+    public void A_scripted_click_clicks_the_named_button_and_a_missing_one_is_logged()
+    {
+        var run = new HeadlessRunner();
+        var clicks = new List<long>();
+        var canvas = new Entity("Canvas");
+        canvas.AddComponent<Canvas>();
+        new Entity("Play", canvas).AddComponent<Button>().OnClick.AddListener(() => clicks.Add(Engine.Time.FrameCount));
+        run.PlayScript(InputScript.Parse(["2 click Play", "3 click Missing"]));
+
+        run.Step(5);
+
+        // Frame 2 is the third frame, and the click comes just before it runs.
+        Assert.Equal([2L], clicks);
+        Assert.Equal(["Missing"], run.Script!.MissedClicks);
+        Assert.Equal(["Scripted click found no active button named Missing."], Runs.Errors());
+    }
+
+    [Fact]
+    public void A_scripted_swipe_does_not_click_a_button_in_the_middle_of_the_screen()
+    {
+        var run = new HeadlessRunner();
+        var canvas = new Entity("Canvas");
+        canvas.AddComponent<Canvas>();
+        var button = new Entity("Middle", canvas);
+        button.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(600, 200));
+        var clicks = 0;
+        button.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        run.PlayScript(InputScript.Parse(["0 swipe left", "10 swipe up"]));
+
+        run.Step(20);
+
+        Assert.Equal(0, clicks);
+    }
+}

@@ -1,0 +1,12 @@
+namespace Engine.Tests;
+
+/// <summary>Small helpers to start a run with one scene.</summary>
+public static class Runs
+{
+    /// <summary>A run whose build list holds one scene built by the given code; the scene loads in the first frame.</summary>
+    public static HeadlessRunner WithScene(Action<Scene> build, float frameTime = 1f / 60f) =>
+        new([new SceneDefinition("Main", build)], 0, frameTime);
+
+    /// <summary>The error lines written so far.</summary>
+    public static List<string> Errors() => [.. Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text)];
+}
