@@ -51,7 +51,7 @@ public static class MenuScene
 
         var start = UiFactory.Button(canvas, StartButtonName, Centre, StartAt, StartSize, Palette.Accent, StartSize.Y / 2);
         var label = UiFactory.Filling(start.Entity, "Label");
-        UiFactory.Text(label, "开始游戏", StartFontSize, Palette.Text);
+        UiFactory.Text(label, "进入游戏", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
     }
