@@ -1,0 +1,57 @@
+using System.Globalization;
+using System.Text;
+using BenchmarkDotNet.Attributes;
+using Engine;
+using Game.Content;
+using Game.Scenes;
+
+namespace Bench;
+
+/// <summary>
+/// One headless frame of a running level with 1, 10 or 50 patrolling guards, each steering its cone
+/// of 51 rays and looking for the character, who stands walled off where no guard sees it (so no
+/// bullets are made and what is left is the steady cost of a level).
+/// </summary>
+[MemoryDiagnoser]
+public class LevelFrameBench
+{
+    const int MapSize = 25;
+    // Frames run before measuring: the camera's opening is over and every guard is on its rounds.
+    const int WarmUpFrames = 300;
+
+    HeadlessRunner _runner = null!;
+
+    [Params(1, 10, 50)]
+    public int Guards { get; set; }
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var level = LevelFileReader.Parse(LevelJson(Guards), "bench.json");
+        _runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
+        _runner.Step(WarmUpFrames);
+    }
+
+    [Benchmark]
+    public void OneLevelFrame() => _runner.Step();
+
+    /// <summary>A square room whose guards walk two cells to and fro, rows apart; the character sits in a closed cell.</summary>
+    static string LevelJson(int guards)
+    {
+        var rows = new List<char[]>();
+        for (var r = 0; r < MapSize; r++)
+            rows.Add(Enumerable.Range(0, MapSize).Select(c => r == 0 || c == 0 || r == MapSize - 1 || c == MapSize - 1 ? '#' : '.').ToArray());
+        // The character's cell, bottom left, closed on its open sides.
+        rows[MapSize - 3][1] = '#';
+        rows[MapSize - 2][2] = '#';
+        var json = new StringBuilder();
+        json.Append("{\"map\": [").AppendJoin(", ", rows.Select(r => "\"" + new string(r) + "\"")).Append("], ");
+        json.Append("\"player\": {\"at\": [1.5, 1.5]}, \"guards\": [");
+        var placed = new List<string>();
+        for (var y = 4; y < MapSize - 2 && placed.Count < guards; y += 2)
+            for (var x = 3; x < MapSize - 4 && placed.Count < guards; x += 4)
+                placed.Add(string.Create(CultureInfo.InvariantCulture, $"{{\"patrolPoints\": [[{x + 0.5}, {y + 0.5}], [{x + 2.5}, {y + 0.5}]]}}"));
+        json.AppendJoin(", ", placed).Append("]}");
+        return json.ToString();
+    }
+}

@@ -1,0 +1,94 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+using Game.Content.Art;
+using Game.Content.Sound;
+
+namespace Game.Tests.Content;
+
+public sealed class ArtTests
+{
+    [Fact]
+    public void A_filled_circle_is_solid_inside_clear_outside_and_smooth_at_its_edge()
+    {
+        var p = new Painter(32, 32, "circle");
+        p.Fill(Shapes.Circle(new Vector2(16, 16), 10.25f), Color.Red);
+        var t = p.Finish();
+
+        Assert.Equal(Color.Red, t.GetPixel(16, 16));
+        Assert.Equal(0f, t.GetPixel(1, 1).A);
+        // The centre of pixel 26 lies a quarter pixel outside the radius, so the edge covers a quarter of it.
+        Assert.InRange(t.GetPixel(26, 16).A, 0.15f, 0.35f);
+        Assert.Equal(1f, t.GetPixel(25, 16).A);
+    }
+
+    [Fact]
+    public void See_through_pixels_next_to_a_shape_take_its_colour_so_scaling_shows_no_dark_seam()
+    {
+        var p = new Painter(16, 16, "seam");
+        p.Fill(Shapes.RoundedBox(new Vector2(8, 8), new Vector2(4, 4), 0), Color.White);
+        var t = p.Finish();
+
+        var beside = t.GetPixel(3, 8);
+        Assert.Equal(0f, beside.A);
+        Assert.Equal(1f, beside.R);
+    }
+
+    [Fact]
+    public void Painting_over_keeps_the_colours_of_both_layers_by_their_cover()
+    {
+        var p = new Painter(4, 4, "blend");
+        p.Fill(_ => -10, Color.Black);
+        p.Fill(_ => -10, Color.White.WithAlpha(0.25f));
+        var c = p.Finish().GetPixel(1, 1);
+
+        Assert.Equal(1f, c.A, 4);
+        Assert.Equal(0.25f, c.R, 4);
+    }
+
+    [Fact]
+    public void The_map_picture_covers_the_map_from_the_origin_with_walls_and_floor_where_the_rows_say()
+    {
+        string[] rows = ["#####", "#...#", "#.#.#", "#...#", "#####"];
+        var sprite = MapArt.Draw(rows);
+
+        Assert.Equal(new Vector2(5, 5), sprite.WorldSize);
+        Assert.Equal(Vector2.Zero, sprite.Pivot);
+        Color At(float x, float y) => sprite.Texture.GetPixel((int)(x * MapArt.PixelsPerCell), (int)(y * MapArt.PixelsPerCell));
+        Assert.Equal(Palette.WallTop, At(2.5f, 2.5f));
+        Assert.Equal(Palette.Floor, At(1.5f, 1.5f));
+        Assert.Equal(Palette.FloorAlt, At(2.5f, 1.5f));
+        Assert.Same(sprite, MapArt.Draw(rows));
+    }
+
+    [Fact]
+    public void Walls_meet_the_floor_with_an_outline()
+    {
+        var sprite = MapArt.Draw(["###", "#.#", "###"]);
+
+        var insideTheWall = sprite.Texture.GetPixel((int)(0.98f * MapArt.PixelsPerCell), (int)(1.5f * MapArt.PixelsPerCell));
+
+        Assert.Equal(Palette.WallOutline.R, insideTheWall.R, 4);
+        Assert.Equal(Palette.WallOutline.B, insideTheWall.B, 4);
+        Assert.Equal(Palette.Floor, sprite.Texture.GetPixel(MapArt.PixelsPerCell * 3 / 2, MapArt.PixelsPerCell * 3 / 2));
+    }
+
+    public static TheoryData<string> Clips() => ["Running", "Strike", "Shot"];
+
+    [Theory]
+    [MemberData(nameof(Clips))]
+    public void A_sound_is_quiet_short_and_ends_in_silence(string name)
+    {
+        var clip = name switch
+        {
+            "Running" => GameSounds.Running,
+            "Strike" => GameSounds.Strike,
+            _ => GameSounds.Shot,
+        };
+
+        Assert.InRange(clip.Length, 0.05f, 0.3f);
+        Assert.InRange(clip.Samples.Max(MathF.Abs), 0.1f, 0.5f);
+        Assert.Equal(0f, clip.Samples[^1]);
+        Assert.Same(clip, name switch { "Running" => GameSounds.Running, "Strike" => GameSounds.Strike, _ => GameSounds.Shot });
+    }
+}
