@@ -147,9 +147,10 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -167,7 +168,8 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Entity.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>A descendant by path, such as "Body/LegLeft".</summary>
