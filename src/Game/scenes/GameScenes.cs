@@ -1,13 +1,32 @@
 using Engine;
+using Game.Content;
 
 namespace Game.Scenes;
 
 /// <summary>The build list of the game, in build-index order: 0 boot, 1 "FirstScene", then level N at N + 1.</summary>
 public static class GameScenes
 {
-    public static SceneDefinition[] BuildList() => [];
+    public const int FirstLevelBuildIndex = 2;
+
+    /// <summary>The shipped levels; a broken level file stops the game here, before anything runs.</summary>
+    public static SceneDefinition[] BuildList() => Assemble(LevelFiles.LoadShipped());
 
     /// <summary>A build list in which the given level file is level 1, and the build index to start at.</summary>
-    public static (SceneDefinition[] BuildList, int StartIndex) ForLevelFile(string path) =>
-        throw new NotSupportedException("Level files cannot be played yet.");
+    /// <exception cref="LevelFileException">The file cannot be read or is not a playable level.</exception>
+    public static (SceneDefinition[] BuildList, int StartIndex) ForLevelFile(string path)
+    {
+        var level = LevelFileReader.Load(path);
+        // The shipped levels follow it, so that its exits and the menu's start still find levels 2 and on.
+        var shipped = LevelFiles.Exist() ? LevelFiles.LoadShipped() : [];
+        var levels = new List<LevelFile> { level };
+        levels.AddRange(shipped.Skip(1));
+        return (Assemble(levels), FirstLevelBuildIndex);
+    }
+
+    static SceneDefinition[] Assemble(IReadOnlyList<LevelFile> levels)
+    {
+        var list = new List<SceneDefinition> { BootScene.Definition(), MenuScene.Definition() };
+        for (var i = 0; i < levels.Count; i++) list.Add(LevelScene.Definition(levels[i], i + 1, levels.Count));
+        return [.. list];
+    }
 }

@@ -1,0 +1,23 @@
+namespace Game.Content;
+
+/// <summary>The level files shipped with the game: content/levels/levelNN.json beside the program, level 1 first.</summary>
+public static class LevelFiles
+{
+    public static string Folder => Path.Combine(AppContext.BaseDirectory, "content", "levels");
+
+    public static bool Exist() => Directory.Exists(Folder) && Paths().Length > 0;
+
+    /// <summary>The shipped files in level order (level01.json, level02.json, ...).</summary>
+    public static string[] Paths() =>
+        Directory.Exists(Folder)
+            ? Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
+            : [];
+
+    /// <summary>Reads every shipped level; the first broken file ends it with a <see cref="LevelFileException"/>.</summary>
+    public static List<LevelFile> LoadShipped()
+    {
+        var paths = Paths();
+        if (paths.Length == 0) throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
+        return paths.Select(LevelFileReader.Load).ToList();
+    }
+}

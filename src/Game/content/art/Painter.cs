@@ -1,0 +1,90 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.Art;
+
+/// <summary>
+/// Draws anti-aliased shapes into a new texture. Shapes are signed distances in pixels (negative
+/// inside), so each edge gets one pixel of smooth coverage; coordinates are pixels with y up.
+/// </summary>
+public sealed class Painter
+{
+    readonly Texture2D _texture;
+
+    public Painter(int width, int height, string name)
+    {
+        _texture = new Texture2D(width, height) { Name = name };
+    }
+
+    public int Width => _texture.Width;
+
+    public int Height => _texture.Height;
+
+    public Vector2 Centre => new(Width / 2f, Height / 2f);
+
+    /// <summary>Fills a shape over the whole texture.</summary>
+    public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, color, 0, 0, Width, Height);
+
+    /// <summary>Fills a shape, looking only at the pixels of the given box.</summary>
+    public void Fill(Func<Vector2, float> distance, Color color, int x0, int y0, int x1, int y1)
+    {
+        x0 = Math.Max(0, x0);
+        y0 = Math.Max(0, y0);
+        x1 = Math.Min(Width, x1);
+        y1 = Math.Min(Height, y1);
+        for (var y = y0; y < y1; y++)
+            for (var x = x0; x < x1; x++)
+            {
+                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+                if (coverage > 0f) Blend(x, y, color with { A = color.A * coverage });
+            }
+    }
+
+    /// <summary>Draws the shape's edge as a line of the given width, centred on the edge.</summary>
+    public void Stroke(Func<Vector2, float> distance, float width, Color color) =>
+        Fill(p => MathF.Abs(distance(p)) - width / 2, color);
+
+    public void Blend(int x, int y, Color source)
+    {
+        var under = _texture.GetPixel(x, y);
+        var a = source.A + under.A * (1 - source.A);
+        if (a <= 0f) return;
+        float Mix(float s, float d) => (s * source.A + d * under.A * (1 - source.A)) / a;
+        _texture.SetPixel(x, y, new Color(Mix(source.R, under.R), Mix(source.G, under.G), Mix(source.B, under.B), a));
+    }
+
+    public void Set(int x, int y, Color color) => _texture.SetPixel(x, y, color);
+
+    public Color Get(int x, int y) => _texture.GetPixel(x, y);
+
+    /// <summary>Finishes the texture; see-through pixels take their neighbours' colour so smooth scaling shows no dark seams.</summary>
+    public Texture2D Finish()
+    {
+        BleedColours();
+        _texture.Apply();
+        return _texture;
+    }
+
+    public Sprite ToSprite(float pixelsPerUnit, Vector2? pivot = null) =>
+        new(Finish(), pixelsPerUnit, pivot) { Name = _texture.Name };
+
+    void BleedColours()
+    {
+        var source = _texture.Pixels.ToArray();
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                if (source[y * Width + x].A > 0f) continue;
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
+                        var n = source[ny * Width + nx];
+                        if (n.A <= 0f) continue;
+                        _texture.SetPixel(x, y, n with { A = 0f });
+                        dy = dx = 2;
+                    }
+            }
+    }
+}

@@ -1,0 +1,52 @@
+using Engine;
+
+namespace Game.Content.Art;
+
+/// <summary>The colours of the game's art: a cool slate level that lets the warm character and the cones stand out.</summary>
+public static class Palette
+{
+    public static readonly Color Background = Color.FromHex("#161b26");
+    public static readonly Color Floor = Color.FromHex("#4a5a70");
+    public static readonly Color FloorAlt = Color.FromHex("#46556a");
+    public static readonly Color FloorLine = Color.FromHex("#3f4d61");
+    public static readonly Color WallTop = Color.FromHex("#262d3d");
+    public static readonly Color WallHighlight = Color.FromHex("#5b6a85");
+    public static readonly Color WallFront = Color.FromHex("#333c50");
+    public static readonly Color WallOutline = Color.FromHex("#10141d");
+    public static readonly Color Shadow = new(0.05f, 0.06f, 0.1f, 0.35f);
+
+    public static readonly Color Outline = Color.FromHex("#1e2230");
+    public static readonly Color Skin = Color.FromHex("#ffd6b0");
+    public static readonly Color Eye = Color.FromHex("#1e2230");
+
+    public static readonly Color GuardCoat = Color.FromHex("#3f6296");
+    public static readonly Color GuardCoatLight = Color.FromHex("#5b80b8");
+    public static readonly Color GuardCap = Color.FromHex("#24344f");
+    public static readonly Color GuardDead = Color.FromHex("#7a8294");
+    public static readonly Color GuardDeadDark = Color.FromHex("#555c6b");
+    public static readonly Color Gun = Color.FromHex("#2b2f38");
+    public static readonly Color GunLight = Color.FromHex("#5a6170");
+
+    /// <summary>A guard's cone of sight: warm and see-through, so the floor shows under it.</summary>
+    public static readonly Color Cone = new(1f, 0.86f, 0.32f, 0.38f);
+
+    public static readonly Color Alarm = Color.FromHex("#e63946");
+    public static readonly Color Bullet = Color.FromHex("#ffd166");
+    public static readonly Color MuzzleFlash = new(1f, 0.85f, 0.35f);
+    public static readonly Color Metal = Color.FromHex("#c9ced6");
+    public static readonly Color MetalDark = Color.FromHex("#6b7382");
+    public static readonly Color TrapPlate = Color.FromHex("#262a35");
+    public static readonly Color Danger = Color.FromHex("#c8374a");
+    public static readonly Color Exit = Color.FromHex("#2a9d8f");
+    public static readonly Color ExitDark = Color.FromHex("#17514a");
+    public static readonly Color ExitOpen = Color.FromHex("#5ff0d2");
+    public static readonly Color ExitOpenLight = Color.FromHex("#d9fff7");
+    public static readonly Color Health = Color.FromHex("#6fdc6f");
+    public static readonly Color HealthBack = new(0.08f, 0.1f, 0.14f, 0.85f);
+
+    public static readonly Color Panel = new(0.08f, 0.1f, 0.15f, 0.78f);
+    public static readonly Color Accent = Color.FromHex("#f4a340");
+    public static readonly Color AccentDark = Color.FromHex("#c4731a");
+    public static readonly Color Text = Color.FromHex("#f3f5fa");
+    public static readonly Color TextDim = Color.FromHex("#aab3c5");
+}

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Engine;
+
+namespace Game.Content.Art;
+
+/// <summary>The icons of the level's buttons, white on clear so a button's face shows round them.</summary>
+public static class UiArt
+{
+    static Sprite? _home, _replay;
+
+    public static Sprite Home => _home ??= DrawHome();
+
+    public static Sprite Replay => _replay ??= DrawReplay();
+
+    static Sprite DrawHome()
+    {
+        var p = new Painter(96, 96, "IconHome");
+        var roof = Shapes.Polygon(new Vector2(14, 50), new Vector2(82, 50), new Vector2(48, 80));
+        var house = Shapes.RoundedBox(new Vector2(48, 36), new Vector2(24, 20), 4);
+        var door = Shapes.RoundedBox(new Vector2(48, 26), new Vector2(7, 11), 3);
+        p.Fill(Shapes.Cut(Shapes.Union(Shapes.Grow(roof, 2), house), door), Palette.Text);
+        return p.ToSprite(100);
+    }
+
+    static Sprite DrawReplay()
+    {
+        var p = new Painter(96, 96, "IconReplay");
+        var c = p.Centre;
+        var ring = Shapes.Circle(c, 26);
+        // A ring open at the top right, with an arrow head at the gap.
+        Func<Vector2, float> arc = q =>
+        {
+            var a = MathF.Atan2(q.Y - c.Y, q.X - c.X);
+            var open = a > 0.15f && a < 1.2f;
+            return open ? 10f : MathF.Abs(ring(q)) - 6f;
+        };
+        p.Fill(arc, Palette.Text);
+        var tip = c + new Vector2(26 * MathF.Cos(1.2f), 26 * MathF.Sin(1.2f));
+        p.Fill(Shapes.Polygon(tip + new Vector2(-14, -6), tip + new Vector2(10, -14), tip + new Vector2(6, 14)), Palette.Text);
+        return p.ToSprite(100);
+    }
+}

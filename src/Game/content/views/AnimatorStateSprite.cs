@@ -1,0 +1,28 @@
+using Engine;
+
+namespace Game.Content.Views;
+
+/// <summary>Shows another picture while an animator is in one state: the opened exit, the struck-down guard.</summary>
+public sealed class AnimatorStateSprite : Behaviour
+{
+    internal Animator? _animator;
+    internal SpriteRenderer? _renderer;
+    internal string _state = "";
+    internal Sprite? _normal;
+
+    /// <summary>The picture of the state; none hides the renderer in that state.</summary>
+    internal Sprite? _stateSprite;
+
+    protected override void OnLateUpdate()
+    {
+        if (_animator == null || _renderer == null) return;
+        var inState = _animator.State == _state;
+        if (inState && _stateSprite == null)
+        {
+            _renderer.Enabled = false;
+            return;
+        }
+        var sprite = inState ? _stateSprite : _normal;
+        if (_renderer.Sprite != sprite) _renderer.Sprite = sprite;
+    }
+}

@@ -1,0 +1,83 @@
+using System.Numerics;
+using Engine;
+using Game.Content.Art;
+using Game.Content.Views;
+using Game.Level;
+
+namespace Game.Scenes;
+
+/// <summary>The level's head-up display: the progress bar with the level number, the home and replay buttons, and the fade panel.</summary>
+public static class HudBuilder
+{
+    static readonly Vector2 Top = new(0.5f, 1f);
+    static readonly Vector2 TopLeft = new(0f, 1f);
+    static readonly Vector2 TopRight = new(1f, 1f);
+    static readonly Vector2 BarAt = new(0, -96);
+    static readonly Vector2 BarSize = new(560, 60);
+    static readonly Vector2 ButtonSize = new(112, 112);
+    static readonly Vector2 IconSize = new(64, 64);
+    const float ButtonInset = 92f;
+    const float BarFontSize = 38f;
+    const float BarPadding = 8f;
+
+    public static void Hud()
+    {
+        var canvas = UiFactory.Canvas("HUD", SortingOrders.HudCanvas);
+        ProgressBar(canvas);
+        var menu = UiFactory.Rect(canvas, "GameMenu", Top, Vector2.Zero, Vector2.Zero);
+        var home = IconButton(canvas, "BtnHome", TopLeft, new Vector2(ButtonInset, -96), UiArt.Home);
+        var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -96), UiArt.Replay);
+        menu.AddComponent<GameMenu>(m =>
+        {
+            m.BtnHome = home;
+            m.BtnReplay = replay;
+        });
+    }
+
+    static void ProgressBar(Entity canvas)
+    {
+        var bar = UiFactory.Rect(canvas, "ProgressBar", Top, BarAt, BarSize);
+        UiFactory.Image(bar, Palette.Panel, BarSize.Y / 2);
+        var track = new Entity("Slider", bar) { Layer = Layers.Ui };
+        track.AddComponent<UiRect>(r =>
+        {
+            r.Fill();
+            r.SizeDelta = new Vector2(-2 * BarPadding, -2 * BarPadding);
+        });
+        var fillEntity = UiFactory.Filling(track, "Fill");
+        var fill = UiFactory.Image(fillEntity, Palette.Accent, (BarSize.Y - 2 * BarPadding) / 2);
+        fill.Enabled = false;
+        var slider = track.AddComponent<Slider>(s => s.Fill = fill);
+        var label = UiFactory.Filling(bar, "Text");
+        var text = UiFactory.Text(label, "关卡 1", BarFontSize, Palette.Text);
+        bar.AddComponent<ProgressBar>(p =>
+        {
+            p._slider = slider;
+            p._sliderFillImage = fill;
+            p._progressText = text;
+        });
+    }
+
+    static Button IconButton(Entity canvas, string name, Vector2 anchor, Vector2 at, Sprite icon)
+    {
+        var button = UiFactory.Button(canvas, name, anchor, at, ButtonSize, Palette.Panel, ButtonSize.X / 2);
+        var iconEntity = UiFactory.Rect(button.Entity, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize);
+        UiFactory.Image(iconEntity, Color.White, sprite: icon);
+        return button;
+    }
+
+    /// <summary>A black screen over everything that darkens when its animator gets "Fade".</summary>
+    public static Animator FadePanel()
+    {
+        var canvas = UiFactory.Canvas("FadeCanvas", SortingOrders.FadeCanvas);
+        var panel = UiFactory.Filling(canvas, "FadePanel");
+        var image = UiFactory.Image(panel, Color.Black.WithAlpha(0f));
+        var anim = panel.AddComponent<Animator>();
+        panel.AddComponent<FadePanelView>(v =>
+        {
+            v._animator = anim;
+            v._image = image;
+        });
+        return anim;
+    }
+}

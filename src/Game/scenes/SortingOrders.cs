@@ -1,0 +1,24 @@
+namespace Game.Scenes;
+
+/// <summary>Drawing order of a level, bottom to top.</summary>
+public static class SortingOrders
+{
+    public const int Map = -100;
+    public const int Trap = 1;
+    public const int Exit = 1;
+    public const int Cone = 2;
+    public const int GuardBody = 5;
+    public const int GuardGun = 6;
+    public const int Bullet = 8;
+    public const int PlayerLegs = 10;
+    public const int PlayerBody = 11;
+    public const int PlayerHands = 12;
+    public const int PlayerHead = 13;
+    public const int HealthBar = 20;
+    public const int HealthFill = 21;
+    public const int Alarm = 22;
+    public const int HitEffect = 25;
+
+    public const int HudCanvas = 10;
+    public const int FadeCanvas = 50;
+}
