@@ -223,18 +223,19 @@ public sealed class Entity
         if (IsTemplate) return;
         var active = ActiveInHierarchy;
         var batch = Runtime.Current.CreationBatch;
+        // By index: hooks may add components (they wake on their own), and none is removed before the frame ends.
         if (active)
         {
-            foreach (var c in _components.ToArray())
-                if (batch.IsOpen) batch.Add(c);
-                else Lifecycle.Awaken(c);
+            for (var i = 0; i < _components.Count; i++)
+                if (batch.IsOpen) batch.Add(_components[i]);
+                else Lifecycle.Awaken(_components[i]);
         }
         else
         {
-            foreach (var c in _components.ToArray()) Lifecycle.Disable(c);
+            for (var i = 0; i < _components.Count; i++) Lifecycle.Disable(_components[i]);
             if (_wasActiveInHierarchy)
-                foreach (var c in _components)
-                    if (c is Behaviour b) Runtime.Current.Routines.StopAll(b);
+                for (var i = 0; i < _components.Count; i++)
+                    if (_components[i] is Behaviour b) Runtime.Current.Routines.StopAll(b);
         }
         _wasActiveInHierarchy = active;
         foreach (var child in Transform.Children.ToArray()) child.Entity.RefreshActivation();

@@ -325,6 +325,47 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
+    public void A_behaviour_enabled_later_gets_its_first_frame_hook_in_the_next_frame()
+    {
+        var run = new HeadlessRunner();
+        var calls = new List<string>();
+        var probe = new Entity("E").AddComponent<Probe>(p => { p.Setup("A", calls, Physics); p.Enabled = false; });
+        run.Step(3);
+        probe.React = (p, hook) => { if (hook == "OnUpdate" && p.Enabled && Time.FrameCount == 4) p.Enabled = false; };
+        probe.Enabled = true;
+
+        run.Step(2);
+        probe.Enabled = true;
+        run.Step();
+
+        Assert.Equal(["A.OnCreate", "A.OnEnable", "A.OnFirstFrame", "A.OnUpdate", "A.OnDisable", "A.OnEnable", "A.OnUpdate", "A.OnLateUpdate"], calls);
+    }
+
+    [Fact]
+    public void Debug_boxes_come_from_active_behaviours_and_a_failing_one_is_logged()
+    {
+        var run = new HeadlessRunner();
+        new Entity("A").AddComponent<GuiBox>(g => g.Text = "fps 60");
+        new Entity("Broken").AddComponent<GuiBox>(g => g.Text = null);
+        var hidden = new Entity("Hidden");
+        hidden.AddComponent<GuiBox>(g => g.Text = "hidden");
+        hidden.SetActive(false);
+        new Entity("B").AddComponent<GuiBox>(g => g.Text = "routines 3");
+
+        Assert.Equal(["fps 60", "routines 3"], Frame.CollectGui().Boxes);
+        Assert.Equal(["fps 60", "routines 3"], Frame.CollectGui().Boxes);
+        Assert.Equal(2, Runs.Errors().Count);
+        Assert.StartsWith("GuiBox.OnGui on Broken: ArgumentNullException", Runs.Errors()[0]);
+    }
+
+    sealed class GuiBox : Behaviour
+    {
+        public string? Text;
+
+        protected internal override void OnGui(DebugGui gui) => gui.Box(Text ?? throw new ArgumentNullException(nameof(Text)));
+    }
+
+    [Fact]
     public void Application_pause_reaches_active_behaviours_only()
     {
         var run = new HeadlessRunner();

@@ -25,6 +25,8 @@ public sealed class BusyBehaviour : Behaviour
         Scenes.FindAll(_found);
         Seen += _found.Count + Input.TouchCount;
         if (Input.GetKeyDown(Key.W)) Seen++;
+        var child = Transform.Children[0].Entity;
+        child.SetActive(!child.ActiveSelf);
         Transform.Position += new Vector3(0.001f, 0, 0);
         Transform.Rotation += 1;
     }
@@ -66,7 +68,9 @@ public sealed class FrameAllocationTests
                 var e = new Entity($"Thing{i}");
                 e.AddComponent<SpriteRenderer>();
                 e.AddComponent<BusyBehaviour>();
-                new Entity("Child", e).AddComponent<SpriteRenderer>();
+                var child = new Entity("Child", e);
+                child.AddComponent<SpriteRenderer>();
+                child.AddComponent<Probe>();
             }
             var canvas = new Entity("Canvas");
             canvas.AddComponent<Canvas>();
