@@ -147,9 +147,10 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return null;
         var own = GetComponent<T>();
         if (own != null) return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Entity.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Entity.GetComponentInChildren<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -167,7 +168,8 @@ public sealed class Entity
         if (!includeInactive && !ActiveInHierarchy && !IsTemplate) return;
         foreach (var c in _components)
             if (c is T t && !c.IsDestroyed) list.Add(t);
-        foreach (var child in Transform.Children) child.Entity.CollectInChildren(list, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++) children[i].Entity.CollectInChildren(list, includeInactive);
     }
 
     /// <summary>A descendant by path, such as "Body/LegLeft".</summary>
@@ -221,18 +223,19 @@ public sealed class Entity
         if (IsTemplate) return;
         var active = ActiveInHierarchy;
         var batch = Runtime.Current.CreationBatch;
+        // By index: hooks may add components (they wake on their own), and none is removed before the frame ends.
         if (active)
         {
-            foreach (var c in _components.ToArray())
-                if (batch.IsOpen) batch.Add(c);
-                else Lifecycle.Awaken(c);
+            for (var i = 0; i < _components.Count; i++)
+                if (batch.IsOpen) batch.Add(_components[i]);
+                else Lifecycle.Awaken(_components[i]);
         }
         else
         {
-            foreach (var c in _components.ToArray()) Lifecycle.Disable(c);
+            for (var i = 0; i < _components.Count; i++) Lifecycle.Disable(_components[i]);
             if (_wasActiveInHierarchy)
-                foreach (var c in _components)
-                    if (c is Behaviour b) Runtime.Current.Routines.StopAll(b);
+                for (var i = 0; i < _components.Count; i++)
+                    if (_components[i] is Behaviour b) Runtime.Current.Routines.StopAll(b);
         }
         _wasActiveInHierarchy = active;
         foreach (var child in Transform.Children.ToArray()) child.Entity.RefreshActivation();

@@ -7,8 +7,9 @@ namespace Engine;
 
 /// <summary>
 /// Copies an entity tree with its components. Fields that point into the copied tree (entities,
-/// transforms, components) are pointed at their copies; lists, arrays and the listener lists of
-/// buttons and toggles are copied; anything else (sprites, clips, meshes, delegates) is shared.
+/// transforms, components) are pointed at their copies; lists, arrays, dictionaries, hash sets and
+/// the listener lists of buttons and toggles are copied; anything else (sprites, clips, meshes,
+/// delegates) is shared.
 /// </summary>
 internal static class EntityCloner
 {
@@ -84,14 +85,28 @@ internal static class EntityCloner
                 if (!array.GetType().GetElementType()!.IsValueType)
                     for (var i = 0; i < copy.Length; i++) copy.SetValue(Remap(array.GetValue(i), map), i);
                 return copy;
-            case IList list when value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == typeof(List<>):
+            case IList list when IsA(value, typeof(List<>)):
                 var newList = (IList)Activator.CreateInstance(value.GetType(), list.Count)!;
                 foreach (var item in list) newList.Add(Remap(item, map));
                 return newList;
+            case IDictionary dictionary when IsA(value, typeof(Dictionary<,>)):
+                var newDictionary = (IDictionary)Activator.CreateInstance(value.GetType(), ComparerOf(value))!;
+                foreach (DictionaryEntry entry in dictionary) newDictionary[Remap(entry.Key, map)!] = Remap(entry.Value, map);
+                return newDictionary;
+            case IEnumerable set when IsA(value, typeof(HashSet<>)):
+                var newSet = Activator.CreateInstance(value.GetType(), ComparerOf(value))!;
+                var add = value.GetType().GetMethod("Add")!;
+                foreach (var item in set) add.Invoke(newSet, [Remap(item, map)]);
+                return newSet;
             default:
                 return value;
         }
     }
+
+    static bool IsA(object value, Type generic) => value.GetType().IsGenericType && value.GetType().GetGenericTypeDefinition() == generic;
+
+    // The copy keeps the original's way of comparing keys.
+    static object ComparerOf(object collection) => collection.GetType().GetProperty("Comparer")!.GetValue(collection)!;
 
     /// <summary>The instance fields of a component type, from the concrete type down to the engine's base classes.</summary>
     static FieldInfo[] FieldsOf(Type type) => Fields.GetOrAdd(type, t =>

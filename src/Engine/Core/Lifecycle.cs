@@ -8,21 +8,21 @@ internal static class Lifecycle
         if (c.IsCreated || c.IsDestroyed) return;
         c.IsCreated = true;
         if (c is Behaviour b) Runtime.Current.Behaviours.Add(b);
-        Guard(c, "OnCreate", c.OnCreate);
+        Run(c, Hook.OnCreate);
     }
 
     public static void Enable(Component c)
     {
         if (c.IsLive) return;
         c.IsLive = true;
-        Guard(c, "OnEnable", c.OnEnable);
+        Run(c, Hook.OnEnable);
     }
 
     public static void Disable(Component c)
     {
         if (!c.IsLive) return;
         c.IsLive = false;
-        Guard(c, "OnDisable", c.OnDisable);
+        Run(c, Hook.OnDisable);
     }
 
     public static void Destroy(Component c)
@@ -30,7 +30,7 @@ internal static class Lifecycle
         if (c.IsDestroyed) return;
         Disable(c);
         if (c is Behaviour b) Runtime.Current.Routines.StopAll(b);
-        if (c.IsCreated) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.IsCreated) Run(c, Hook.OnDestroy);
         c.IsDestroyed = true;
     }
 
@@ -42,15 +42,41 @@ internal static class Lifecycle
         if (c.Enabled && !c.IsDestroyed && c.Entity.ActiveInHierarchy) Enable(c);
     }
 
-    public static void Guard(Component c, string hook, Action action)
+    public static void LogHookError(Component c, string hook, Exception e) =>
+        Log.Error($"{c.GetType().Name}.{hook} on {c.Entity.Name}: {e.GetType().Name}: {e.Message}");
+
+    enum Hook
+    {
+        OnCreate,
+        OnEnable,
+        OnDisable,
+        OnDestroy,
+    }
+
+    // A switch rather than a delegate, so that waking and hiding things allocates nothing.
+    static void Run(Component c, Hook hook)
     {
         try
         {
-            action();
+            switch (hook)
+            {
+                case Hook.OnCreate:
+                    c.OnCreate();
+                    break;
+                case Hook.OnEnable:
+                    c.OnEnable();
+                    break;
+                case Hook.OnDisable:
+                    c.OnDisable();
+                    break;
+                case Hook.OnDestroy:
+                    c.OnDestroy();
+                    break;
+            }
         }
         catch (Exception e)
         {
-            Log.Error($"{c.GetType().Name}.{hook} on {c.Entity.Name}: {e.GetType().Name}: {e.Message}");
+            LogHookError(c, hook.ToString(), e);
         }
     }
 }

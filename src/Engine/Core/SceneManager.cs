@@ -10,15 +10,28 @@ internal sealed class SceneManager
     LoadOperation? _pending;
     Scene? _building;
 
+    readonly Scene[] _loaded = new Scene[2];
+
     public SceneManager()
     {
-        Active = new Scene("", -1);
         Survivors = new Scene("DontDestroyOnLoad", -1);
+        Active = new Scene("", -1);
     }
 
-    public Scene Active { get; private set; }
+    public Scene Active
+    {
+        get => _loaded[0];
+        private set => _loaded[0] = value;
+    }
 
-    public Scene Survivors { get; }
+    /// <summary>The active scene, then the survivors' scene.</summary>
+    public IReadOnlyList<Scene> Loaded => _loaded;
+
+    public Scene Survivors
+    {
+        get => _loaded[1];
+        private init => _loaded[1] = value;
+    }
 
     public IReadOnlyList<SceneDefinition> BuildList => _buildList;
 
@@ -113,11 +126,5 @@ internal sealed class SceneManager
             return;
         }
         if (entity.Scene != Survivors) entity.MoveToScene(Survivors);
-    }
-
-    public IEnumerable<Scene> LoadedScenes()
-    {
-        yield return Active;
-        yield return Survivors;
     }
 }

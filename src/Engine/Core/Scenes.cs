@@ -32,39 +32,62 @@ public static class Scenes
 
     public static LoadOperation? LoadInBackground(int buildIndex) => Manager.Request(buildIndex, background: true);
 
-    /// <summary>The first component of type T on an active entity of the loaded scenes, in creation order.</summary>
+    /// <summary>The first component of type T on an active entity of the loaded scenes (the active scene, then the survivors), in creation order.</summary>
     public static T? FindFirst<T>() where T : class
     {
-        foreach (var scene in Manager.LoadedScenes())
-            foreach (var entity in scene.Entities)
+        var loaded = Manager.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
+        {
+            var entities = loaded[s].Entities;
+            for (var i = 0; i < entities.Count; i++)
             {
-                if (!entity.ActiveInHierarchy) continue;
-                var c = entity.GetComponent<T>();
+                if (!entities[i].ActiveInHierarchy) continue;
+                var c = entities[i].GetComponent<T>();
                 if (c != null) return c;
             }
+        }
         return null;
     }
 
-    /// <summary>Every component of type T on active entities of the loaded scenes.</summary>
+    /// <summary>Every component of type T on active entities of the loaded scenes, in the order of <see cref="FindFirst{T}"/>.</summary>
     public static List<T> FindAll<T>() where T : class
     {
         var list = new List<T>();
-        foreach (var scene in Manager.LoadedScenes())
-            foreach (var entity in scene.Entities)
-                if (entity.ActiveInHierarchy)
-                    foreach (var c in entity.Components)
-                        if (c is T t && !c.IsDestroyed) list.Add(t);
+        FindAll(list);
         return list;
     }
 
-    /// <summary>An active entity of the loaded scenes with this name.</summary>
+    /// <summary>Fills the list (cleared first) with what <see cref="FindAll{T}()"/> finds; a kept list makes a per-frame search allocate nothing.</summary>
+    public static void FindAll<T>(List<T> results) where T : class
+    {
+        results.Clear();
+        var loaded = Manager.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
+        {
+            var entities = loaded[s].Entities;
+            for (var i = 0; i < entities.Count; i++)
+            {
+                if (!entities[i].ActiveInHierarchy) continue;
+                var components = entities[i].Components;
+                for (var k = 0; k < components.Count; k++)
+                    if (components[k] is T t && !components[k].IsDestroyed) results.Add(t);
+            }
+        }
+    }
+
+    /// <summary>The first active entity of the loaded scenes with this name, in the order of <see cref="FindFirst{T}"/>.</summary>
     public static Entity? FindEntity(string name)
     {
-        foreach (var scene in Manager.LoadedScenes())
-            foreach (var entity in scene.Entities)
-                if (entity.Name == name && entity.ActiveInHierarchy) return entity;
+        var loaded = Manager.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
+        {
+            var entities = loaded[s].Entities;
+            for (var i = 0; i < entities.Count; i++)
+                if (entities[i].Name == name && entities[i].ActiveInHierarchy) return entities[i];
+        }
         return null;
     }
 
-    public static IEnumerable<Scene> Loaded => Manager.LoadedScenes();
+    /// <summary>The active scene, then the survivors' scene.</summary>
+    public static IReadOnlyList<Scene> Loaded => Manager.Loaded;
 }

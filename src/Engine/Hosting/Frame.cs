@@ -55,8 +55,21 @@ public static class Frame
     /// <summary>Tells every active behaviour that the application went to (true) or came back from (false) the background.</summary>
     public static void SendApplicationPause(bool paused)
     {
-        foreach (var b in Runtime.Current.Behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Lifecycle.Guard(b, "OnApplicationPause", () => b.OnApplicationPause(paused));
+        var list = Runtime.Current.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.OnApplicationPause(paused);
+            }
+            catch (Exception e)
+            {
+                LogHookError(b, nameof(Behaviour.OnApplicationPause), e);
+            }
+        }
     }
 
     /// <summary>Collects the debug boxes of every active behaviour; the host draws them.</summary>
@@ -64,8 +77,21 @@ public static class Frame
     {
         var run = Runtime.Current;
         run.Gui.Clear();
-        foreach (var b in run.Behaviours.ToArray())
-            if (b.IsActiveAndEnabled) Lifecycle.Guard(b, "OnGui", () => b.OnGui(run.Gui));
+        var list = run.Behaviours;
+        var count = list.Count;
+        for (var i = 0; i < count && i < list.Count; i++)
+        {
+            var b = list[i];
+            if (!b.IsActiveAndEnabled) continue;
+            try
+            {
+                b.OnGui(run.Gui);
+            }
+            catch (Exception e)
+            {
+                LogHookError(b, nameof(Behaviour.OnGui), e);
+            }
+        }
         return run.Gui;
     }
 
@@ -94,11 +120,17 @@ public static class Frame
             {
                 ForEachBehaviour(run, Hook.PhysicsStep);
                 run.Physics.Step(Time.FixedDeltaTime);
-                foreach (var (a, b) in run.Physics.BegunContacts.ToArray())
+                // Copied first: a trigger hook may enable, disable or move colliders.
+                var contacts = run.Contacts;
+                contacts.Clear();
+                contacts.AddRange(run.Physics.BegunContacts);
+                for (var i = 0; i < contacts.Count; i++)
                 {
+                    var (a, b) = contacts[i];
                     SendTrigger(a, b);
                     SendTrigger(b, a);
                 }
+                contacts.Clear();
             }
             finally
             {
@@ -110,9 +142,20 @@ public static class Frame
     static void SendTrigger(Collider self, Collider other)
     {
         if (self.IsDestroyed || other.IsDestroyed) return;
-        foreach (var component in self.Entity.Components.ToArray())
-            if (component is Behaviour { IsActiveAndEnabled: true } b)
-                Lifecycle.Guard(b, "OnTriggerEnter", () => b.OnTriggerEnter(other));
+        var components = self.Entity.Components;
+        var count = components.Count;
+        for (var i = 0; i < count && i < components.Count; i++)
+        {
+            if (components[i] is not Behaviour { IsActiveAndEnabled: true } b) continue;
+            try
+            {
+                b.OnTriggerEnter(other);
+            }
+            catch (Exception e)
+            {
+                LogHookError(b, nameof(Behaviour.OnTriggerEnter), e);
+            }
+        }
     }
 
     /// <summary>Calls each behaviour that existed when the pass began and is active and enabled; behaviours made meanwhile wait for the next pass.</summary>
@@ -162,7 +205,9 @@ public static class Frame
         }
         catch (Exception e)
         {
-            Log.Error($"{b.GetType().Name}.On{hook} on {b.Entity.Name}: {e.GetType().Name}: {e.Message}");
+            LogHookError(b, "On" + hook, e);
         }
     }
+
+    static void LogHookError(Component c, string hook, Exception e) => Lifecycle.LogHookError(c, hook, e);
 }

@@ -28,6 +28,11 @@ public sealed class Runtime
     internal AudioQueue Audio { get; } = new();
     internal UiInput UiInput { get; } = new();
     internal DebugGui Gui { get; } = new();
+    // Live cameras and canvases, so that finding the main camera or the drawing order needs no search.
+    internal List<Camera> Cameras { get; } = [];
+    internal List<Canvas> Canvases { get; } = [];
+    // The contacts of a physics step, copied so that trigger hooks may change the world.
+    internal List<(Collider A, Collider B)> Contacts { get; } = [];
     internal PreferenceStore Prefs { get; } = new();
     internal ApplicationState AppState { get; } = new();
     internal string? TextRoot { get; set; }

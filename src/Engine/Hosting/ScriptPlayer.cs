@@ -42,12 +42,15 @@ public sealed class ScriptPlayer
                     break;
             }
         }
+        // Feeds this frame's swipe touches and keeps the later ones, in place.
+        var kept = 0;
         for (var i = 0; i < _swipeTouches.Count; i++)
         {
-            if (_swipeTouches[i].Frame != frame) continue;
-            Input.FeedTouch(_swipeTouches[i].Touch);
+            var planned = _swipeTouches[i];
+            if (planned.Frame == frame) Input.FeedTouch(planned.Touch);
+            if (planned.Frame > frame) _swipeTouches[kept++] = planned;
         }
-        _swipeTouches.RemoveAll(t => t.Frame <= frame);
+        _swipeTouches.RemoveRange(kept, _swipeTouches.Count - kept);
     }
 
     public bool IsFinished => _next >= _events.Count && _swipeTouches.Count == 0;

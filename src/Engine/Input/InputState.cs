@@ -4,9 +4,10 @@ namespace Engine;
 internal sealed class InputState
 {
     readonly List<Touch> _fedTouches = [];
-    readonly HashSet<Key> _fedKeys = [];
     readonly List<Touch> _touches = [];
-    readonly HashSet<Key> _keysDown = [];
+    // One bit per key: a frame's keys are swapped in without a collection to copy.
+    uint _fedKeys;
+    uint _keysDown;
 
     public IReadOnlyList<Touch> Touches => _touches;
 
@@ -16,9 +17,9 @@ internal sealed class InputState
 
     public void Feed(Touch touch) => _fedTouches.Add(touch);
 
-    public void FeedKeyDown(Key key) => _fedKeys.Add(key);
+    public void FeedKeyDown(Key key) => _fedKeys |= Bit(key);
 
-    public bool IsKeyDown(Key key) => _keysDown.Contains(key);
+    public bool IsKeyDown(Key key) => (_keysDown & Bit(key)) != 0;
 
     /// <summary>Makes what was fed since the last frame this frame's input.</summary>
     public void BeginFrame()
@@ -26,8 +27,9 @@ internal sealed class InputState
         _touches.Clear();
         _touches.AddRange(_fedTouches);
         _fedTouches.Clear();
-        _keysDown.Clear();
-        _keysDown.UnionWith(_fedKeys);
-        _fedKeys.Clear();
+        _keysDown = _fedKeys;
+        _fedKeys = 0;
     }
+
+    static uint Bit(Key key) => (uint)key < 32 ? 1u << (int)key : 0;
 }

@@ -10,6 +10,21 @@ public sealed class Camera : Component
     /// <summary>Offset added when drawing only (a screen shake), never part of the camera's position.</summary>
     public System.Numerics.Vector2 DrawOffset { get; set; }
 
-    /// <summary>The first enabled camera of the loaded scenes.</summary>
-    public static Camera? Main => Scenes.FindAll<Camera>().FirstOrDefault(c => c.Enabled);
+    /// <summary>The first enabled camera on an active entity: of the active scene before the survivors, then in creation order.</summary>
+    public static Camera? Main
+    {
+        get
+        {
+            // Cameras register while enabled, so this looks at a handful of cameras rather than every entity.
+            var cameras = Runtime.Current.Cameras;
+            Camera? main = null;
+            for (var i = 0; i < cameras.Count; i++)
+                if (main == null || LoadOrder.Compare(cameras[i].Entity, main.Entity) < 0) main = cameras[i];
+            return main;
+        }
+    }
+
+    protected internal override void OnEnable() => Runtime.Current.Cameras.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Cameras.Remove(this);
 }

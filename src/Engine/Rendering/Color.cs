@@ -16,8 +16,10 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     /// <summary>From a hex text such as "#3a7bd5" or "#3a7bd5cc".</summary>
     public static Color FromHex(string hex)
     {
-        var h = hex.TrimStart('#');
+        var h = hex.StartsWith('#') ? hex[1..] : hex;
+        if (h.Length is not (6 or 8) || !h.All(char.IsAsciiHexDigit))
+            throw new FormatException($"'{hex}' is not a colour: expected #RRGGBB or #RRGGBBAA.");
         float Part(int i) => Convert.ToInt32(h.Substring(i, 2), 16) / 255f;
-        return new Color(Part(0), Part(2), Part(4), h.Length >= 8 ? Part(6) : 1f);
+        return new Color(Part(0), Part(2), Part(4), h.Length == 8 ? Part(6) : 1f);
     }
 }

@@ -24,9 +24,16 @@ public sealed class Texture2D
     /// <summary>Draw with smooth (bilinear) filtering rather than nearest pixels.</summary>
     public bool Smooth { get; set; } = true;
 
-    public Color GetPixel(int x, int y) => _pixels[y * Width + x];
+    /// <summary>The pixel at (x, y); a point outside the picture reads the nearest edge pixel, as a resize sampling past the edge needs.</summary>
+    public Color GetPixel(int x, int y) => _pixels[Math.Clamp(y, 0, Height - 1) * Width + Math.Clamp(x, 0, Width - 1)];
 
-    public void SetPixel(int x, int y, Color color) => _pixels[y * Width + x] = color;
+    /// <summary>Sets the pixel at (x, y); a point outside the picture is refused rather than written into another row.</summary>
+    public void SetPixel(int x, int y, Color color)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height)
+            throw new ArgumentOutOfRangeException(nameof(x), $"Pixel ({x}, {y}) lies outside the {Width} x {Height} texture.");
+        _pixels[y * Width + x] = color;
+    }
 
     public ReadOnlySpan<Color> Pixels => _pixels;
 

@@ -4,4 +4,8 @@ namespace Engine;
 public sealed class Canvas : Component
 {
     public int SortingOrder { get; set; }
+
+    protected internal override void OnEnable() => Runtime.Current.Canvases.Add(this);
+
+    protected internal override void OnDisable() => Runtime.Current.Canvases.Remove(this);
 }

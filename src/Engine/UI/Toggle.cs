@@ -4,11 +4,20 @@ namespace Engine;
 public sealed class Toggle : Component
 {
     bool _isOn;
+    Image? _checkmark;
 
     public bool Interactable { get; set; } = true;
 
     /// <summary>The picture shown while the toggle is on.</summary>
-    public Image? Checkmark { get; set; }
+    public Image? Checkmark
+    {
+        get => _checkmark;
+        set
+        {
+            _checkmark = value;
+            ShowCheckmark();
+        }
+    }
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
@@ -19,7 +28,7 @@ public sealed class Toggle : Component
         {
             if (_isOn == value) return;
             _isOn = value;
-            if (Checkmark != null) Checkmark.Enabled = value;
+            ShowCheckmark();
             OnValueChanged.Invoke(value);
         }
     }
@@ -28,6 +37,11 @@ public sealed class Toggle : Component
     public void SetIsOnWithoutNotify(bool value)
     {
         _isOn = value;
-        if (Checkmark != null) Checkmark.Enabled = value;
+        ShowCheckmark();
+    }
+
+    void ShowCheckmark()
+    {
+        if (_checkmark != null) _checkmark.Enabled = _isOn;
     }
 }

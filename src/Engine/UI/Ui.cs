@@ -5,23 +5,43 @@ namespace Engine;
 /// <summary>Hit testing and clicks for the UI of the loaded scenes.</summary>
 public static class Ui
 {
-    /// <summary>The canvases of the loaded scenes in drawing order: lowest sorting order first, then creation order.</summary>
-    public static List<Canvas> CanvasesInDrawOrder() =>
-        Scenes.FindAll<Canvas>().Where(c => c.Enabled).OrderBy(c => c.SortingOrder).ToList();
+    static readonly Comparison<Canvas> ByDrawOrder = static (a, b) =>
+        a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder) : LoadOrder.Compare(a.Entity, b.Entity);
+
+    /// <summary>
+    /// The enabled canvases on active entities in drawing order: lowest sorting order first, then the
+    /// active scene before the survivors, then creation order. A live list: read it, do not keep it.
+    /// </summary>
+    public static IReadOnlyList<Canvas> DrawOrder
+    {
+        get
+        {
+            var canvases = Runtime.Current.Canvases;
+            canvases.Sort(ByDrawOrder);
+            return canvases;
+        }
+    }
+
+    /// <summary>The canvases of <see cref="DrawOrder"/>, in a new list.</summary>
+    public static List<Canvas> CanvasesInDrawOrder() => [.. DrawOrder];
 
     /// <summary>Clicks the button (or toggle) on the active entity with this name; false when there is none to click.</summary>
     public static bool Click(string name)
     {
-        foreach (var scene in Scenes.Loaded)
-            foreach (var entity in scene.Entities)
+        var loaded = Scenes.Loaded;
+        for (var s = 0; s < loaded.Count; s++)
+        {
+            var entities = loaded[s].Entities;
+            for (var i = 0; i < entities.Count; i++)
             {
+                var entity = entities[i];
                 if (entity.Name != name || !entity.ActiveInHierarchy) continue;
-                Component? control = entity.GetComponent<Button>();
-                control ??= entity.GetComponent<Toggle>();
+                var control = ControlOf(entity);
                 if (control == null || !IsInteractable(control)) continue;
                 Activate(control);
                 return true;
             }
+        }
         return false;
     }
 
@@ -29,8 +49,10 @@ public static class Ui
     public static Component? TargetAt(Vector2 screenPoint)
     {
         Entity? top = null;
-        foreach (var canvas in CanvasesInDrawOrder())
+        var canvases = DrawOrder;
+        for (var i = 0; i < canvases.Count; i++)
         {
+            var canvas = canvases[i];
             var reference = canvas.GetComponent<CanvasScaler>()?.ReferenceResolution ?? CanvasScaler.DefaultReference;
             var point = CanvasSpace.ScreenToCanvas(screenPoint, reference, Input.ScreenSize);
             FindTop(canvas.Entity, point, ref top);
@@ -38,22 +60,30 @@ public static class Ui
         if (top == null) return null;
         for (var t = top.Transform; t != null; t = t.Parent)
         {
-            Component? control = t.Entity.GetComponent<Button>();
-            control ??= t.Entity.GetComponent<Toggle>();
+            var control = ControlOf(t.Entity);
             if (control != null) return IsInteractable(control) ? control : null;
             if (t.Entity.GetComponent<Canvas>() != null) break;
         }
         return null;
     }
 
+    static Component? ControlOf(Entity entity) => (Component?)entity.GetComponent<Button>() ?? entity.GetComponent<Toggle>();
+
+    /// <summary>The last entity drawn under the point, depth first as the tree is drawn.</summary>
     static void FindTop(Entity entity, Vector2 point, ref Entity? top)
     {
         if (!entity.ActiveInHierarchy) return;
-        var group = entity.GetComponent<CanvasGroup>();
-        if (group != null && group.Alpha <= 0f) return;
+        if (entity.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return;
         var rect = entity.GetComponent<UiRect>();
         if (rect != null && CatchesTouches(entity) && rect.GetCanvasRect().Contains(point)) top = entity;
-        foreach (var child in entity.Transform.Children) FindTop(child.Entity, point, ref top);
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Entity;
+            // A canvas inside a canvas takes its touches in its own turn, as it is drawn in its own turn.
+            if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
+            FindTop(child, point, ref top);
+        }
     }
 
     static bool CatchesTouches(Entity entity)
@@ -70,7 +100,7 @@ public static class Ui
         for (var t = control.Transform; t != null; t = t.Parent)
         {
             var group = t.Entity.GetComponent<CanvasGroup>();
-            if (group != null && (!group.Interactable || group.Alpha <= 0f)) return false;
+            if (group is { Enabled: true } && (!group.Interactable || group.Alpha <= 0f)) return false;
         }
         return true;
     }

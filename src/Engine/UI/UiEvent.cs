@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace Engine;
 
 /// <summary>A list of listeners called in the order they were added.</summary>
@@ -20,8 +22,20 @@ public sealed class UiEvent : IListenerList
         return copy;
     }
 
+    /// <summary>Calls the listeners there were when it began; one added meanwhile waits for the next time.</summary>
     public void Invoke()
     {
-        foreach (var listener in _listeners.ToArray()) listener();
+        var count = _listeners.Count;
+        // A rented copy, so that listeners may add or remove listeners, and a click allocates nothing.
+        var snapshot = ArrayPool<Action>.Shared.Rent(count);
+        _listeners.CopyTo(snapshot);
+        try
+        {
+            for (var i = 0; i < count; i++) snapshot[i]();
+        }
+        finally
+        {
+            ArrayPool<Action>.Shared.Return(snapshot, clearArray: true);
+        }
     }
 }

@@ -9,8 +9,9 @@ internal sealed class UiInput
 
     public void Process(IReadOnlyList<Touch> touches)
     {
-        foreach (var touch in touches)
+        for (var i = 0; i < touches.Count; i++)
         {
+            var touch = touches[i];
             switch (touch.Phase)
             {
                 case TouchPhase.Began:

@@ -147,6 +147,57 @@ public sealed class LifecycleOrderTests
     }
 
     [Fact]
+    public void Trigger_contacts_of_a_step_come_after_its_physics_step_hooks_and_before_the_next_step()
+    {
+        var calls = new List<string>();
+        var run = Runs.WithScene(_ =>
+        {
+            var trap = new Entity("Trap");
+            trap.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            trap.AddComponent<Probe>(p => p.Setup("T", calls));
+            // 0.2 units a step: its edge reaches the trap's in the third step, the first of frame 2.
+            var bullet = new Entity("Bullet");
+            bullet.Transform.Position = new System.Numerics.Vector3(-1, 0, 0);
+            bullet.AddComponent<CircleCollider>(c => { c.Radius = 0.1f; c.IsTrigger = true; });
+            bullet.AddComponent<Rigidbody>(b => b.Velocity = new System.Numerics.Vector2(10, 0));
+            bullet.AddComponent<Probe>(p => p.Setup("B", calls));
+        }, frameTime: 0.04f);
+        run.Step();
+        calls.Clear();
+
+        run.Step(2);
+
+        Assert.Equal([
+            "T.OnPhysicsStep", "B.OnPhysicsStep", "T.OnTriggerEnter(Bullet)", "B.OnTriggerEnter(Trap)",
+            "T.OnPhysicsStep", "B.OnPhysicsStep",
+            "T.OnUpdate", "B.OnUpdate", "T.OnLateUpdate", "B.OnLateUpdate",
+            "T.OnPhysicsStep", "B.OnPhysicsStep", "T.OnPhysicsStep", "B.OnPhysicsStep",
+            "T.OnUpdate", "B.OnUpdate", "T.OnLateUpdate", "B.OnLateUpdate",
+        ], calls);
+    }
+
+    [Fact]
+    public void A_trigger_hook_that_throws_is_logged_and_the_other_side_is_still_told()
+    {
+        var calls = new List<string>();
+        var run = Runs.WithScene(_ =>
+        {
+            var trap = new Entity("Trap");
+            trap.AddComponent<BoxCollider>(c => c.IsTrigger = true);
+            trap.AddComponent<Probe>(p => { p.Setup("T", calls, Physics); p.ThrowIn = "OnTriggerEnter"; });
+            var bullet = new Entity("Bullet");
+            bullet.AddComponent<CircleCollider>(c => c.IsTrigger = true);
+            bullet.AddComponent<Rigidbody>();
+            bullet.AddComponent<Probe>(p => p.Setup("B", calls, Physics));
+        }, frameTime: 0.02f);
+
+        run.Step();
+
+        Assert.Equal(["T.OnTriggerEnter(Bullet)", "B.OnTriggerEnter(Trap)", "T.OnUpdate", "B.OnUpdate"], calls.Skip(6).Take(4));
+        Assert.Equal(["Probe.OnTriggerEnter on Trap: InvalidOperationException: T failed in OnTriggerEnter"], Runs.Errors());
+    }
+
+    [Fact]
     public void Destroying_an_entity_runs_disable_then_destroy_at_the_end_of_the_frame()
     {
         var calls = new List<string>();
@@ -271,6 +322,47 @@ public sealed class LifecycleOrderTests
         run.Step();
 
         Assert.Equal(["N.OnCreate", "N.OnEnable", "frame 2", "N.OnFirstFrame", "N.OnUpdate", "N.OnLateUpdate"], calls);
+    }
+
+    [Fact]
+    public void A_behaviour_enabled_later_gets_its_first_frame_hook_in_the_next_frame()
+    {
+        var run = new HeadlessRunner();
+        var calls = new List<string>();
+        var probe = new Entity("E").AddComponent<Probe>(p => { p.Setup("A", calls, Physics); p.Enabled = false; });
+        run.Step(3);
+        probe.React = (p, hook) => { if (hook == "OnUpdate" && p.Enabled && Time.FrameCount == 4) p.Enabled = false; };
+        probe.Enabled = true;
+
+        run.Step(2);
+        probe.Enabled = true;
+        run.Step();
+
+        Assert.Equal(["A.OnCreate", "A.OnEnable", "A.OnFirstFrame", "A.OnUpdate", "A.OnDisable", "A.OnEnable", "A.OnUpdate", "A.OnLateUpdate"], calls);
+    }
+
+    [Fact]
+    public void Debug_boxes_come_from_active_behaviours_and_a_failing_one_is_logged()
+    {
+        var run = new HeadlessRunner();
+        new Entity("A").AddComponent<GuiBox>(g => g.Text = "fps 60");
+        new Entity("Broken").AddComponent<GuiBox>(g => g.Text = null);
+        var hidden = new Entity("Hidden");
+        hidden.AddComponent<GuiBox>(g => g.Text = "hidden");
+        hidden.SetActive(false);
+        new Entity("B").AddComponent<GuiBox>(g => g.Text = "routines 3");
+
+        Assert.Equal(["fps 60", "routines 3"], Frame.CollectGui().Boxes);
+        Assert.Equal(["fps 60", "routines 3"], Frame.CollectGui().Boxes);
+        Assert.Equal(2, Runs.Errors().Count);
+        Assert.StartsWith("GuiBox.OnGui on Broken: ArgumentNullException", Runs.Errors()[0]);
+    }
+
+    sealed class GuiBox : Behaviour
+    {
+        public string? Text;
+
+        protected internal override void OnGui(DebugGui gui) => gui.Box(Text ?? throw new ArgumentNullException(nameof(Text)));
     }
 
     [Fact]

@@ -12,6 +12,8 @@ public sealed class Wiring : Behaviour
     public List<Transform> Points = [];
     public Transform[] Stops = [];
     public int[] Numbers = [];
+    public Dictionary<string, Transform> Named = [];
+    public HashSet<string> Seen = new(StringComparer.OrdinalIgnoreCase);
     public Sprite? Art;
     public float Speed;
     public string? SeenInCreate;
@@ -99,6 +101,8 @@ public sealed class TemplateTests
             w.Points = [muzzle.Transform, outside.Transform];
             w.Stops = [template.Transform];
             w.Numbers = [1, 2, 3];
+            w.Named["muzzle"] = muzzle.Transform;
+            w.Seen.Add("Shot");
             w.Art = sprite;
             w.Speed = 2.5f;
         });
@@ -117,6 +121,10 @@ public sealed class TemplateTests
         Assert.NotSame(wiring.Numbers, twin.Numbers);
         Assert.Equal([1, 2, 3], twin.Numbers);
         Assert.Same(sprite, twin.Art);
+        Assert.NotSame(wiring.Named, twin.Named);
+        Assert.Same(copiedMuzzle.Transform, twin.Named["muzzle"]);
+        Assert.NotSame(wiring.Seen, twin.Seen);
+        Assert.Contains("SHOT", twin.Seen);
         Assert.Equal("Muzzle 2.5", twin.SeenInCreate);
         Assert.Null(wiring.SeenInCreate);
     }

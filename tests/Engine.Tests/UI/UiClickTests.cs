@@ -256,7 +256,7 @@ public sealed class UiClickTests
         var toggle = entity.AddComponent<Toggle>(t => t.Checkmark = check);
         var values = new List<bool>();
         toggle.OnValueChanged.AddListener(values.Add);
-        toggle.SetIsOnWithoutNotify(false);
+        Assert.False(check.Enabled);
 
         Press(540, 1460, 540, 1460);
         Assert.True(toggle.IsOn);
