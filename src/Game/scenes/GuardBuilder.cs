@@ -136,6 +136,7 @@ public static class GuardBuilder
             p.Size = MuzzleFlashSize;
         });
         var anim = gun.AddComponent<Animator>();
+        gun.AddComponent<RecoilView>(v => v._animator = anim);
         gun.AddComponent<AudioSource>(a =>
         {
             a.Clip = GameSounds.Shot;

@@ -59,6 +59,13 @@ public static class MenuScene
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>
     static void Character()
     {
+        var spotlight = new Entity("Spotlight");
+        spotlight.Transform.Position = CharacterAt - new Vector3(0, 0.3f, 0);
+        spotlight.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = UiArt.Spotlight;
+            r.SortingOrder = SortingOrders.Map;
+        });
         var figure = new Entity("Character");
         figure.Transform.Position = CharacterAt;
         figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);

@@ -6,11 +6,23 @@ namespace Game.Content.Art;
 /// <summary>The icons of the level's buttons, white on clear so a button's face shows round them.</summary>
 public static class UiArt
 {
-    static Sprite? _home, _replay;
+    static Sprite? _home, _replay, _spotlight;
 
     public static Sprite Home => _home ??= DrawHome();
 
     public static Sprite Replay => _replay ??= DrawReplay();
+
+    /// <summary>A soft round pool of floor light, 4 units across, for the menu's character to stand in.</summary>
+    public static Sprite Spotlight => _spotlight ??= DrawSpotlight();
+
+    static Sprite DrawSpotlight()
+    {
+        var p = new Painter(200, 200, "Spotlight");
+        // A distance stretched 40 times gives an edge 40 pixels soft instead of one.
+        var pool = Shapes.Circle(p.Centre, 60);
+        p.Fill(q => pool(q) / 40f, Palette.Floor.WithAlpha(0.55f));
+        return p.ToSprite(50);
+    }
 
     static Sprite DrawHome()
     {
