@@ -68,7 +68,22 @@ public static class LevelFileValidator
             var c = rows[r].AsSpan().IndexOfAnyExcept(LevelMap.Wall, LevelMap.Floor);
             if (c >= 0) problems.Add($"map[{r}]: unknown map character '{rows[r][c]}' in column {c} (use '#' for a wall, '.' for floor)");
         }
+        if (problems.Count == 0) CheckBorder(rows, problems);
         return problems.Count == 0;
+    }
+
+    /// <summary>An open edge would let the character run off the map for ever, and bullets fly on with nothing to stop them.</summary>
+    static void CheckBorder(string[] rows, List<string> problems)
+    {
+        var last = rows.Length - 1;
+        for (var r = 0; r < rows.Length; r++)
+            for (var c = 0; c < rows[r].Length; c++)
+            {
+                var edge = r == 0 || r == last || c == 0 || c == rows[r].Length - 1;
+                if (!edge || rows[r][c] == LevelMap.Wall) continue;
+                problems.Add($"map[{r}]: column {c} is floor on the map's edge; the edge must be all walls");
+                return;
+            }
     }
 
     static void CheckPlayer(LevelPlayer player, Checker check)

@@ -15,14 +15,17 @@ namespace Game.Scenes;
 /// </summary>
 public static class PlayerBuilder
 {
-    /// <summary>The character's radius: it touches a wall when its centre is the stop distance minus half a cell from the wall's centre.</summary>
-    public static float RadiusFor(float stopDistance) => stopDistance - 0.5f;
-
     const float RunningVolume = 0.35f;
     const float HealthBarHeight = 0.62f;
     const float HealthBarShowSeconds = 1.2f;
     static readonly Vector3 HealthFillAt = new(-0.37f, 0f, 0f);
     static readonly Vector3 HitScale = new(0.9f, 0.9f, 1f);
+
+    /// <summary>
+    /// The character's radius for a stop distance: a stopped character's centre is the stop distance
+    /// from the wall cell's centre, so half a cell less from its face, where its edge then just touches.
+    /// </summary>
+    public static float RadiusFor(float stopDistance) => stopDistance - 0.5f;
 
     public static Entity Build(LevelPlayer data)
     {
