@@ -33,7 +33,14 @@ public static class GuardArt
         p.Fill(Shapes.Grow(shoulders, Line), Palette.Outline);
         p.Fill(shoulders, coat);
         p.Fill(Shapes.RoundedBox(c + new Vector2(6, 0), new Vector2(9, 28), 9), coatLight.WithAlpha(0.55f));
-        var head = Shapes.Circle(c + new Vector2(2, 0), 18);
+        if (!dead)
+        {
+            // The cap's visor, in front of the head, shows which way the guard looks.
+            var visor = Shapes.Ellipse(c + new Vector2(17, 0), new Vector2(9, 14));
+            p.Fill(Shapes.Grow(visor, Line), Palette.Outline);
+            p.Fill(visor, Palette.Outline);
+        }
+        var head = Shapes.Circle(c + new Vector2(2, 0), 17);
         p.Fill(Shapes.Grow(head, Line), Palette.Outline);
         p.Fill(head, cap);
         if (dead)
@@ -43,9 +50,7 @@ public static class GuardArt
         }
         else
         {
-            // The cap's brim shows which way the guard looks.
-            p.Fill(Shapes.Ellipse(c + new Vector2(19, 0), new Vector2(6, 13)), cap);
-            p.Fill(Shapes.Circle(c + new Vector2(6, 0), 6), coatLight.WithAlpha(0.5f));
+            p.Fill(Shapes.Circle(c + new Vector2(5, 5), 5), coatLight.WithAlpha(0.45f));
         }
         return p.ToSprite(PixelsPerUnit);
     }
