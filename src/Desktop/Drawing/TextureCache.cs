@@ -34,7 +34,7 @@ internal sealed class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             Raylib.UpdateTexture(entry.Gpu, Pixels(texture));
-            Raylib.SetTextureFilter(entry.Gpu, Filter(texture));
+            SetFilter(ref entry.Gpu, texture);
             entry.Version = texture.Version;
         }
         entry.LastUsed = _frame;
@@ -77,12 +77,25 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, Filter(texture));
+        SetFilter(ref gpu, texture);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
-    static TextureFilter Filter(Engine.Texture2D texture) => texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+    /// <summary>
+    /// A smooth texture gets mipmaps (made again after each change), so that it stays smooth when
+    /// drawn much smaller than it is; a pixel-art texture keeps its hard pixels.
+    /// </summary>
+    static void SetFilter(ref Texture2D gpu, Engine.Texture2D texture)
+    {
+        if (!texture.Smooth)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            return;
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+    }
 
     /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>
     static byte[] Pixels(Engine.Texture2D texture)
