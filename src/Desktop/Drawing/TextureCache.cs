@@ -19,6 +19,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Engine.Texture2D> _stale = [];
     long _frame;
 
     public int Count => _entries.Count;
@@ -44,10 +45,12 @@ internal sealed class TextureCache : IDisposable
     {
         _frame++;
         if (_frame % FramesBetweenSweeps != 0) return;
-        foreach (var (texture, entry) in _entries.ToArray())
+        _stale.Clear();
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsed >= UnusedFramesBeforeFree) _stale.Add(texture);
+        foreach (var texture in _stale)
         {
-            if (_frame - entry.LastUsed < UnusedFramesBeforeFree) continue;
-            Raylib.UnloadTexture(entry.Gpu);
+            Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
         }
     }

@@ -50,38 +50,39 @@ internal static class WindowHost
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
 
-        // Main loop
-        for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
-        {
-            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.SetScreenSize(viewport.Width, viewport.Height);
-            picture = PictureFor(picture, viewport);
-            if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
-            FeedInput(mouse, viewport);
-            script.BeforeFrame(frame);
-
-            Frame.Update();
-
-            Raylib.BeginTextureMode(picture);
-            world.Draw(viewport.Width, viewport.Height);
-            ui.Draw(viewport.Width, viewport.Height);
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // Render textures are stored upside down, hence the negative source height.
-            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, viewport.Width, -viewport.Height),
-                new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-
-            audio.Update();
-            textures.EndFrame();
-            Frame.End();
-        }
-
-        // De-initialisation
         try
         {
+            // Main loop
+            for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
+            {
+                var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Input.SetScreenSize(viewport.Width, viewport.Height);
+                picture = PictureFor(picture, viewport);
+                if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
+                FeedInput(mouse, viewport);
+                script.BeforeFrame(frame);
+
+                Frame.Update();
+
+                Raylib.BeginTextureMode(picture);
+                BeginOpaqueBlending();
+                world.Draw(viewport.Width, viewport.Height);
+                ui.Draw(viewport.Width, viewport.Height);
+                Raylib.EndBlendMode();
+                Raylib.EndTextureMode();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                // Render textures are stored upside down, hence the negative source height.
+                Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, viewport.Width, -viewport.Height),
+                    new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                Raylib.EndDrawing();
+
+                audio.Update();
+                textures.EndFrame();
+                Frame.End();
+            }
+
             if (plan.Options.ScreenshotFile is { } path)
             {
                 if (picture.Id == 0) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
@@ -90,6 +91,7 @@ internal static class WindowHost
         }
         finally
         {
+            // De-initialisation, also when a frame failed.
             audio.Dispose();
             textures.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
@@ -98,6 +100,17 @@ internal static class WindowHost
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>
+    /// Translucent shapes blend their colour into the picture but leave it opaque: plain alpha
+    /// blending would also lower the picture's own alpha, so the cones and panels would come out
+    /// darker over the window's black and see-through in the screenshot.
+    /// </summary>
+    static void BeginOpaqueBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
     static int NoWindowMessage(string why)
