@@ -15,11 +15,16 @@ public sealed partial class HeadlessRunTests : IDisposable
     [GeneratedRegex(@"^\[(info|error)\] ")]
     private static partial Regex LogLine();
 
-    [Fact]
-    public void AHeadlessRunOfAFixedNumberOfFramesEndsWellAndPrintsOnlyLogLines()
+    [Theory]
+    [InlineData]
+    [InlineData("--demo")]
+    [InlineData("--level", "src/Game/content/levels/level01.json")]
+    public void AHeadlessRunOfAFixedNumberOfFramesEndsWellAndPrintsOnlyLogLines(params string[] mode)
     {
-        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path]);
+        var args = mode.Select(a => a.StartsWith("src/", StringComparison.Ordinal) ? Path.Combine(RepositoryFolder.Root, a) : a);
+        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, .. args]);
         Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.NotEmpty(result.Lines);
         Assert.All(result.Lines, line => Assert.Matches(LogLine(), line));
     }
 
