@@ -106,6 +106,14 @@ public static class GuardBuilder
             v._state = "Die";
             v._normal = GuardArt.Gun;
         });
+        // A dead guard no longer updates its sign, so the view takes it down.
+        guard.AddComponent<AnimatorStateSprite>(v =>
+        {
+            v._animator = anim;
+            v._renderer = alarmSign;
+            v._state = "Die";
+            v._normal = LevelArt.Alarm;
+        });
         return guard;
     }
 
