@@ -20,7 +20,7 @@ public static class GuardBuilder
     const float AlarmHeight = 0.62f;
     const float BulletRadius = 0.08f;
     const float ShotVolume = 0.6f;
-    const float MuzzleFlashSize = 0.35f;
+    const float MuzzleFlashSize = 0.42f;
 
     /// <summary>The cone every guard copies for itself: an entity at the origin, drawn in see-through light.</summary>
     public static Entity ConeTemplate()
