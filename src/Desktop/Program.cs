@@ -1,36 +1,61 @@
 using System.Text;
 using Desktop.Hosting;
 using Desktop.Launch;
+using Engine;
 
 namespace Desktop;
 
 public static class Program
 {
+    const int Failure = 1;
     const int UsageError = 2;
 
     public static int Main(string[] args)
     {
         Console.OutputEncoding = new UTF8Encoding(encoderShouldEmitUTF8Identifier: false);
+        return Run(args, Console.Out, Console.Error, RunHost);
+    }
+
+    /// <summary>The whole run, from the command line to the exit code; the host is passed in so that a test can make it fail.</summary>
+    internal static int Run(string[] args, TextWriter stdout, TextWriter stderr, Func<LaunchPlan, int> host)
+    {
         try
         {
             var options = CommandLine.Parse(args);
             if (options.Help)
             {
-                Console.Out.Write(CommandLine.Usage);
+                stdout.Write(CommandLine.Usage);
                 return 0;
             }
-            using var log = LogPrinter.Open(Console.Out, options.LogFile);
-            var plan = LaunchPlan.From(options);
-            var exitCode = 0;
-            if (options.Headless) HeadlessHost.Run(plan);
-            else exitCode = WindowHost.Run(plan);
-            if (exitCode == 0 && options.DumpFile != null) SceneDump.Write(options.DumpFile);
-            return exitCode;
+            using var log = LogPrinter.Open(stdout, options.LogFile);
+            try
+            {
+                var plan = LaunchPlan.From(options);
+                var exitCode = host(plan);
+                if (exitCode == 0 && options.DumpFile != null) SceneDump.Write(options.DumpFile);
+                return exitCode;
+            }
+            catch (Exception e) when (e is not UsageException)
+            {
+                // A fault of ours still says what happened, in the log and in one line, rather than only as the runtime's crash dump.
+                Log.Error($"Unexpected failure: {Describe(e)} {e.StackTrace?.Split('\n')[0].Trim()}".TrimEnd());
+                stderr.WriteLine($"quillstep: unexpected failure: {Describe(e)}");
+                return Failure;
+            }
         }
         catch (UsageException e)
         {
-            Console.Error.WriteLine($"quillstep: {e.Message}");
+            stderr.WriteLine($"quillstep: {e.Message}");
             return UsageError;
         }
     }
+
+    static int RunHost(LaunchPlan plan)
+    {
+        if (!plan.Options.Headless) return WindowHost.Run(plan);
+        HeadlessHost.Run(plan);
+        return 0;
+    }
+
+    static string Describe(Exception e) => $"{e.GetType().Name}: {e.Message}".ReplaceLineEndings(" ");
 }

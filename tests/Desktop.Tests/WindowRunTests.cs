@@ -55,6 +55,8 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
         Assert.Equal(9f / 16f, image.Width / (float)image.Height, 2);
         Assert.True(DistinctColours(image) >= 8, "The screenshot is nearly blank.");
+        // Translucent shapes must not make the picture itself see-through.
+        Assert.True(Enumerable.Range(0, image.Width * image.Height).All(p => image.Data[p * 4 + 3] == 255), "The screenshot has see-through pixels.");
 
         var pixelsPerUnit = image.Height / (2 * DemoScene.CameraSize);
         Vector2 World(Vector2 at) => new(image.Width / 2f + at.X * pixelsPerUnit, image.Height / 2f - at.Y * pixelsPerUnit);

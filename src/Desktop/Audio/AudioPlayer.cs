@@ -21,6 +21,7 @@ internal sealed class AudioPlayer : IDisposable
     readonly Dictionary<AudioClip, Sound> _sounds = new(ReferenceEqualityComparer.Instance);
     readonly Dictionary<AudioSource, Voice> _main = new(ReferenceEqualityComparer.Instance);
     readonly List<Voice> _oneShots = [];
+    readonly List<AudioSource> _finished = [];
 
     public AudioPlayer(bool hasDevice) => _hasDevice = hasDevice;
 
@@ -75,15 +76,17 @@ internal sealed class AudioPlayer : IDisposable
     {
         for (var i = _oneShots.Count - 1; i >= 0; i--)
             if (!Raylib.IsSoundPlaying(_oneShots[i].Sound)) Release(_oneShots, i);
-        foreach (var (source, voice) in _main.ToArray())
+        // Collected first: stopping a sound removes it from the dictionary being walked.
+        _finished.Clear();
+        foreach (var (source, voice) in _main)
         {
-            if (Raylib.IsSoundPlaying(voice.Sound)) continue;
+            if (source.IsDestroyed) _finished.Add(source);
+            else if (Raylib.IsSoundPlaying(voice.Sound)) continue;
             // A looping source plays until it is stopped; the sound itself does not loop.
-            if (source.Loop && source.IsPlaying && !source.IsDestroyed) Raylib.PlaySound(voice.Sound);
-            else StopMain(source);
+            else if (source.Loop && source.IsPlaying) Raylib.PlaySound(voice.Sound);
+            else _finished.Add(source);
         }
-        foreach (var (source, _) in _main.ToArray())
-            if (source.IsDestroyed) StopMain(source);
+        foreach (var source in _finished) StopMain(source);
     }
 
     void StopMain(AudioSource source)

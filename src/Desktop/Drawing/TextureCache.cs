@@ -19,6 +19,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
+    readonly List<Engine.Texture2D> _stale = [];
     long _frame;
 
     public int Count => _entries.Count;
@@ -33,7 +34,7 @@ internal sealed class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             Raylib.UpdateTexture(entry.Gpu, Pixels(texture));
-            Raylib.SetTextureFilter(entry.Gpu, Filter(texture));
+            SetFilter(ref entry.Gpu, texture);
             entry.Version = texture.Version;
         }
         entry.LastUsed = _frame;
@@ -44,10 +45,12 @@ internal sealed class TextureCache : IDisposable
     {
         _frame++;
         if (_frame % FramesBetweenSweeps != 0) return;
-        foreach (var (texture, entry) in _entries.ToArray())
+        _stale.Clear();
+        foreach (var (texture, entry) in _entries)
+            if (_frame - entry.LastUsed >= UnusedFramesBeforeFree) _stale.Add(texture);
+        foreach (var texture in _stale)
         {
-            if (_frame - entry.LastUsed < UnusedFramesBeforeFree) continue;
-            Raylib.UnloadTexture(entry.Gpu);
+            Raylib.UnloadTexture(_entries[texture].Gpu);
             _entries.Remove(texture);
         }
     }
@@ -74,12 +77,25 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        Raylib.SetTextureFilter(gpu, Filter(texture));
+        SetFilter(ref gpu, texture);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
-    static TextureFilter Filter(Engine.Texture2D texture) => texture.Smooth ? TextureFilter.Bilinear : TextureFilter.Point;
+    /// <summary>
+    /// A smooth texture gets mipmaps (made again after each change), so that it stays smooth when
+    /// drawn much smaller than it is; a pixel-art texture keeps its hard pixels.
+    /// </summary>
+    static void SetFilter(ref Texture2D gpu, Engine.Texture2D texture)
+    {
+        if (!texture.Smooth)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            return;
+        }
+        Raylib.GenTextureMipmaps(ref gpu);
+        Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+    }
 
     /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>
     static byte[] Pixels(Engine.Texture2D texture)

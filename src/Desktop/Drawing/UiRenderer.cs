@@ -17,15 +17,20 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
     const float DebugTextOfHeight = 1f / 48f;
 
     readonly Dictionary<Engine.Image, float> _fillShares = new(ReferenceEqualityComparer.Instance);
+    readonly List<Slider> _sliders = [];
+    readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
 
     public void Draw(int width, int height)
     {
         _fillShares.Clear();
-        foreach (var slider in Scenes.FindAll<Slider>())
+        Scenes.FindAll(_sliders);
+        foreach (var slider in _sliders)
             if (slider.Fill != null) _fillShares[slider.Fill] = slider.Value;
-        foreach (var canvas in Ui.CanvasesInDrawOrder())
-            DrawTree(canvas.Entity, 1f, UiView.Of(canvas, width, height));
+        var canvases = Ui.DrawOrder;
+        for (var i = 0; i < canvases.Count; i++)
+            DrawTree(canvases[i].Entity, 1f, UiView.Of(canvases[i], width, height));
         DrawDebugBoxes(Frame.CollectGui(), height);
+        _texts.EndFrame();
     }
 
     void DrawTree(Entity entity, float alpha, UiView view)
@@ -41,11 +46,13 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
             if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale);
         }
-        foreach (var child in entity.Transform.Children)
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
             // A canvas inside a canvas is drawn in its own turn.
-            if (child.Entity.GetComponent<Canvas>() is { Enabled: true }) continue;
-            DrawTree(child.Entity, alpha, view);
+            var child = children[i].Entity;
+            if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
+            DrawTree(child, alpha, view);
         }
     }
 
@@ -77,36 +84,42 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
     {
         var size = text.FontSize * scale;
         if (size < 1f || string.IsNullOrEmpty(text.Value)) return;
-        float Measure(string s) => Raylib.MeasureTextEx(font, s, size, 0f).X;
-        var lines = TextLayout.Wrap(text.Value, area.Width, Measure);
+        var lines = _texts.Get(text.Value, size, area.Width).Lines;
         var lineHeight = size * LineSpacing;
-        var top = area.Y + (area.Height - lineHeight * lines.Count) / 2f + (lineHeight - size) / 2f;
+        var top = area.Y + (area.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
         var color = Colors.ToRaylib(text.Color, alpha);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < lines.Length; i++)
         {
-            var lineWidth = Measure(lines[i]);
             var x = text.Alignment switch
             {
                 TextAlign.Left => area.X,
-                TextAlign.Right => area.X + area.Width - lineWidth,
-                _ => area.X + (area.Width - lineWidth) / 2f,
+                TextAlign.Right => area.X + area.Width - lines[i].Width,
+                _ => area.X + (area.Width - lines[i].Width) / 2f,
             };
             // Whole pixels keep the glyphs sharp.
-            var at = new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight));
-            Raylib.DrawTextEx(font, lines[i], at, size, 0f, color);
+            DrawLine(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, color);
         }
+    }
+
+    unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
+    {
+        fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
     }
 
     void DrawDebugBoxes(DebugGui gui, int height)
     {
         var size = MathF.Max(12f, height * DebugTextOfHeight);
         var y = 4f;
-        foreach (var box in gui.Boxes)
+        var boxes = gui.Boxes;
+        for (var i = 0; i < boxes.Count; i++)
         {
-            var textSize = Raylib.MeasureTextEx(font, box, size, 0f);
-            Raylib.DrawRectangleRec(new Rectangle(4, y, textSize.X + 12, textSize.Y + 8), new Raylib_cs.Color(0, 0, 0, 170));
-            Raylib.DrawTextEx(font, box, new Vector2(10, y + 4), size, 0f, Raylib_cs.Color.White);
-            y += textSize.Y + 12;
+            var lines = _texts.Get(boxes[i], size, 0f).Lines;
+            var width = 0f;
+            foreach (var line in lines) width = MathF.Max(width, line.Width);
+            var textHeight = size * (1 + LineSpacing * (lines.Length - 1));
+            Raylib.DrawRectangleRec(new Rectangle(4, y, width + 12, textHeight + 8), new Raylib_cs.Color(0, 0, 0, 170));
+            for (var k = 0; k < lines.Length; k++) DrawLine(lines[k], new Vector2(10, MathF.Round(y + 4 + k * size * LineSpacing)), size, Raylib_cs.Color.White);
+            y += textHeight + 12;
         }
     }
 }

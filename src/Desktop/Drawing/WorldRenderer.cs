@@ -15,7 +15,7 @@ internal sealed class WorldRenderer(TextureCache textures)
     const int BurstParticles = 8;
     const float ConeDegreesPerSegment = 4f;
 
-    readonly record struct Drawable(int Order, long EntityId, int Index, Component Renderer);
+    internal readonly record struct Drawable(int Order, long EntityId, int Index, Component Renderer);
 
     readonly List<Drawable> _drawables = [];
     readonly List<ConeLight> _lights = [];
@@ -25,7 +25,8 @@ internal sealed class WorldRenderer(TextureCache textures)
     public void Draw(int width, int height)
     {
         var camera = Engine.Camera.Main;
-        Raylib.ClearBackground(Colors.ToRaylib(camera?.Background ?? NoCameraBackground));
+        // The picture stays opaque, whatever the camera's background says.
+        Raylib.ClearBackground(Colors.ToRaylib((camera?.Background ?? NoCameraBackground) with { A = 1f }));
         if (camera == null) return;
         var view = WorldView.Of(camera, width, height);
         // Meshes may be wound either way; both must show.
@@ -40,14 +41,22 @@ internal sealed class WorldRenderer(TextureCache textures)
         foreach (var burst in _bursts) DrawBurst(burst, view);
     }
 
-    void Collect()
+    /// <summary>What the frame draws, in drawing order; filled by <see cref="Collect"/>.</summary>
+    internal IReadOnlyList<Drawable> Drawables => _drawables;
+
+    internal void Collect()
     {
         _drawables.Clear();
         _lights.Clear();
         _bursts.Clear();
-        foreach (var scene in Scenes.Loaded)
-            foreach (var entity in scene.Entities)
+        // Indexed loops: a foreach over the engine's read-only lists would box an enumerator each frame.
+        var scenes = Scenes.Loaded;
+        for (var s = 0; s < scenes.Count; s++)
+        {
+            var entities = scenes[s].Entities;
+            for (var e = 0; e < entities.Count; e++)
             {
+                var entity = entities[e];
                 if (!entity.ActiveInHierarchy) continue;
                 var components = entity.Components;
                 for (var i = 0; i < components.Count; i++)
@@ -69,6 +78,7 @@ internal sealed class WorldRenderer(TextureCache textures)
                     }
                 }
             }
+        }
         _drawables.Sort(static (a, b) =>
             a.Order != b.Order ? a.Order.CompareTo(b.Order) : a.EntityId != b.EntityId ? a.EntityId.CompareTo(b.EntityId) : a.Index.CompareTo(b.Index));
     }

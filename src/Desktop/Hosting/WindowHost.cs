@@ -42,7 +42,7 @@ internal static class WindowHost
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
         var pause = new PauseWatch();
-        var picture = default(RenderTexture2D);
+        var picture = new Picture();
 
         Application.BrowserEnabled = true;
         Runtime.Reset(new SystemClock());
@@ -50,50 +50,48 @@ internal static class WindowHost
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
 
-        // Main loop
-        for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
-        {
-            var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-            Input.SetScreenSize(viewport.Width, viewport.Height);
-            picture = PictureFor(picture, viewport);
-            if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
-            FeedInput(mouse, viewport);
-            script.BeforeFrame(frame);
-
-            Frame.Update();
-
-            Raylib.BeginTextureMode(picture);
-            world.Draw(viewport.Width, viewport.Height);
-            ui.Draw(viewport.Width, viewport.Height);
-            Raylib.EndTextureMode();
-
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            // Render textures are stored upside down, hence the negative source height.
-            Raylib.DrawTexturePro(picture.Texture, new Rectangle(0, 0, viewport.Width, -viewport.Height),
-                new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
-            Raylib.EndDrawing();
-
-            audio.Update();
-            textures.EndFrame();
-            Frame.End();
-        }
-
-        // De-initialisation
         try
         {
+            // Main loop
+            for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
+            {
+                var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                Input.SetScreenSize(viewport.Width, viewport.Height);
+                picture.Fit(viewport);
+                if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
+                FeedInput(mouse, viewport);
+                script.BeforeFrame(frame);
+
+                Frame.Update();
+
+                picture.BeginDrawing();
+                world.Draw(picture.DrawnWidth, picture.DrawnHeight);
+                ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
+                picture.EndDrawing();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                picture.DrawInto(viewport);
+                Raylib.EndDrawing();
+
+                audio.Update();
+                textures.EndFrame();
+                Frame.End();
+            }
+
             if (plan.Options.ScreenshotFile is { } path)
             {
-                if (picture.Id == 0) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
-                Screenshot.Save(picture, path);
+                if (!picture.HasFrame) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
+                picture.Save(path);
             }
         }
         finally
         {
+            // De-initialisation, also when a frame failed.
             audio.Dispose();
             textures.Dispose();
+            picture.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-            if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
             Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
@@ -104,16 +102,6 @@ internal static class WindowHost
     {
         Console.Error.WriteLine($"quillstep: {why}; --headless runs without a window");
         return NoWindow;
-    }
-
-    /// <summary>The off-screen picture the game is drawn into, made again when the viewport changes size.</summary>
-    static RenderTexture2D PictureFor(RenderTexture2D picture, Viewport viewport)
-    {
-        if (picture.Id != 0 && picture.Texture.Width == viewport.Width && picture.Texture.Height == viewport.Height) return picture;
-        if (picture.Id != 0) Raylib.UnloadRenderTexture(picture);
-        var made = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
-        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
-        return made;
     }
 
     static void FeedInput(MouseTouch mouse, Viewport viewport)

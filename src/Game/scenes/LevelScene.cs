@@ -38,6 +38,7 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         HudBuilder.Hud();
+        ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);

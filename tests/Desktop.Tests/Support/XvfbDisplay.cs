@@ -3,13 +3,11 @@ using System.Diagnostics;
 namespace Desktop.Tests.Support;
 
 /// <summary>
-/// An X display for a real window: the one already set in DISPLAY, or a private Xvfb started on a
-/// free display number. When neither can be had, <see cref="Reason"/> says why.
+/// An X display for a real window: the one already set in DISPLAY, or a private Xvfb on a display
+/// number it chose itself. When neither can be had, <see cref="Reason"/> says why.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    const int FirstNumber = 91;
-    const int Tries = 40;
     static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(10);
 
     readonly Process? _server;
@@ -32,16 +30,17 @@ public sealed class XvfbDisplay : IDisposable
         if (!string.IsNullOrEmpty(current)) return new XvfbDisplay(current, null, $"using the display {current}");
         var xvfb = FindOnPath("Xvfb");
         if (xvfb == null) return new XvfbDisplay(null, null, "no DISPLAY is set and Xvfb is not installed (apt-get install xvfb)");
-        for (var number = FirstNumber; number < FirstNumber + Tries; number++)
-        {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var server = Start(xvfb, number);
-            if (server != null) return new XvfbDisplay($":{number}", server, $"started Xvfb on :{number}");
-        }
-        return new XvfbDisplay(null, null, "Xvfb could not be started on any free display number");
+        var (server, number) = Start(xvfb);
+        return server == null
+            ? new XvfbDisplay(null, null, "Xvfb could not be started")
+            : new XvfbDisplay($":{number}", server, $"started Xvfb on :{number}");
     }
 
-    static Process? Start(string xvfb, int number)
+    /// <summary>
+    /// Xvfb picks a free display itself and prints its number once it listens (-displayfd), so that
+    /// tests running side by side never share a server that one of them then stops.
+    /// </summary>
+    static (Process? Server, int Number) Start(string xvfb)
     {
         var start = new ProcessStartInfo(xvfb)
         {
@@ -49,22 +48,15 @@ public sealed class XvfbDisplay : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         };
-        foreach (var arg in new[] { $":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp" }) start.ArgumentList.Add(arg);
         var server = Process.Start(start)!;
-        server.OutputDataReceived += (_, _) => { };
         server.ErrorDataReceived += (_, _) => { };
-        server.BeginOutputReadLine();
         server.BeginErrorReadLine();
-        var watch = Stopwatch.StartNew();
-        while (watch.Elapsed < StartLimit)
-        {
-            if (server.HasExited) return null;
-            if (File.Exists($"/tmp/.X11-unix/X{number}")) return server;
-            Thread.Sleep(50);
-        }
-        server.Kill();
+        var line = server.StandardOutput.ReadLineAsync();
+        if (line.Wait(StartLimit) && int.TryParse(line.Result, out var number)) return (server, number);
+        if (!server.HasExited) server.Kill();
         server.Dispose();
-        return null;
+        return (null, 0);
     }
 
     static string? FindOnPath(string program) =>

@@ -1,0 +1,53 @@
+using Desktop.Launch;
+using Desktop.Tests.Support;
+
+namespace Desktop.Tests;
+
+/// <summary>The run as Main drives it, in this process, with a host that can be made to fail.</summary>
+[Collection("Runtime")]
+public sealed class ProgramTests : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void AnUnexpectedFailureIsLoggedAsAnErrorSaidInOneLineAndEndsWithExitCodeOne()
+    {
+        var log = _folder.File("run.log");
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--headless", "--demo", "--log", log, "--data-dir", _folder.Path], stdout, stderr,
+            _ => throw new InvalidOperationException("the frame broke\non two lines"));
+
+        Assert.Equal(1, exitCode);
+        Assert.Equal("quillstep: unexpected failure: InvalidOperationException: the frame broke on two lines", stderr.ToString().TrimEnd());
+        var line = Assert.Single(stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("[error] Unexpected failure: InvalidOperationException: the frame broke on two lines", line);
+        Assert.Equal(stdout.ToString(), File.ReadAllText(log));
+    }
+
+    [Fact]
+    public void AUsageErrorFromTheHostStaysAUsageError()
+    {
+        var stdout = new StringWriter();
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--headless", "--demo", "--data-dir", _folder.Path], stdout, stderr,
+            _ => throw new UsageException("no frame was drawn"));
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("quillstep: no frame was drawn", stderr.ToString().TrimEnd());
+        Assert.Empty(stdout.ToString());
+    }
+
+    [Fact]
+    public void AHostThatEndsWellWritesTheDumpAndEndsWithItsExitCode()
+    {
+        var dump = _folder.File("dump.json");
+        var exitCode = Program.Run(["--headless", "--demo", "--dump", dump, "--data-dir", _folder.Path], new StringWriter(), new StringWriter(), _ => 0);
+        Assert.Equal(0, exitCode);
+        Assert.True(File.Exists(dump));
+    }
+}
