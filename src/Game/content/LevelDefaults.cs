@@ -16,7 +16,7 @@ namespace Game.Content;
 /// <item>exits: nextLevelNumber = the number of the level after this one</item>
 /// <item>cameraTriggers: size [1, 1]</item>
 /// <item>camera: startPos = the player's start, startSize 4, endPos = the map's centre, endSize = the size that shows
-/// the whole map on a 9 x 16 screen (at least 8), delay 0.5 s, speedMoving 2, speedSizing 2, nextPos = endPos, speed 2</item>
+/// the whole map on a 9 x 16 screen (at least 8), delay 0.5 s, speedMoving 4, speedSizing 4 (the view settles about a second and a half after the start), nextPos = endPos, speed 4</item>
 /// <item>solution: none</item>
 /// </list>
 /// </summary>
@@ -46,9 +46,10 @@ public static class LevelDefaults
 
     public const float CameraStartSize = 4f;
     public const float CameraDelay = 0.5f;
-    public const float CameraSpeedMoving = 2f;
-    public const float CameraSpeedSizing = 2f;
-    public const float CameraSpeed = 2f;
+    // Shares per second of the way left: the opening settles in about a second and a half.
+    public const float CameraSpeedMoving = 4f;
+    public const float CameraSpeedSizing = 4f;
+    public const float CameraSpeed = 4f;
 
     /// <summary>Orthographic size that shows a 9 x 16 screen; the end size is never smaller.</summary>
     public const float ScreenSize = 8f;

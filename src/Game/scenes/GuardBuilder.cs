@@ -20,7 +20,7 @@ public static class GuardBuilder
     const float AlarmHeight = 0.62f;
     const float BulletRadius = 0.08f;
     const float ShotVolume = 0.6f;
-    const float MuzzleFlashSize = 0.35f;
+    const float MuzzleFlashSize = 0.42f;
 
     /// <summary>The cone every guard copies for itself: an entity at the origin, drawn in see-through light.</summary>
     public static Entity ConeTemplate()
@@ -105,6 +105,14 @@ public static class GuardBuilder
             v._renderer = gun.GetComponent<SpriteRenderer>();
             v._state = "Die";
             v._normal = GuardArt.Gun;
+        });
+        // A dead guard no longer updates its sign, so the view takes it down.
+        guard.AddComponent<AnimatorStateSprite>(v =>
+        {
+            v._animator = anim;
+            v._renderer = alarmSign;
+            v._state = "Die";
+            v._normal = LevelArt.Alarm;
         });
         return guard;
     }

@@ -12,21 +12,26 @@ public static class HudBuilder
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 TopLeft = new(0f, 1f);
     static readonly Vector2 TopRight = new(1f, 1f);
-    static readonly Vector2 BarAt = new(0, -96);
+    const float RowY = 96f;
+    const float ButtonSide = 112f;
+    static readonly Vector2 BarAt = new(0, -RowY);
     static readonly Vector2 BarSize = new(560, 60);
-    static readonly Vector2 ButtonSize = new(112, 112);
+    static readonly Vector2 ButtonSize = new(ButtonSide, ButtonSide);
     static readonly Vector2 IconSize = new(64, 64);
     const float ButtonInset = 92f;
     const float BarFontSize = 38f;
     const float BarPadding = 8f;
+
+    /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
+    public const float Reach = RowY + ButtonSide / 2;
 
     public static void Hud()
     {
         var canvas = UiFactory.Canvas("HUD", SortingOrders.HudCanvas);
         ProgressBar(canvas);
         var menu = UiFactory.Rect(canvas, "GameMenu", Top, Vector2.Zero, Vector2.Zero);
-        var home = IconButton(canvas, "BtnHome", TopLeft, new Vector2(ButtonInset, -96), UiArt.Home);
-        var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -96), UiArt.Replay);
+        var home = IconButton(canvas, "BtnHome", TopLeft, new Vector2(ButtonInset, -RowY), UiArt.Home);
+        var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -RowY), UiArt.Replay);
         menu.AddComponent<GameMenu>(m =>
         {
             m.BtnHome = home;

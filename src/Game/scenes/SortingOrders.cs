@@ -4,9 +4,10 @@ namespace Game.Scenes;
 public static class SortingOrders
 {
     public const int Map = -100;
+    // The cone lies on the floor under everything that stands on it, so traps and exits stay crisp.
+    public const int Cone = 0;
     public const int Trap = 1;
     public const int Exit = 1;
-    public const int Cone = 2;
     public const int GuardBody = 5;
     public const int GuardGun = 6;
     public const int Bullet = 8;

@@ -91,6 +91,40 @@ public sealed class LevelSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_guard_struck_down_while_it_saw_the_character_takes_its_alarm_sign_down()
+    {
+        var runner = Start("""
+            {"map": ["#########", "#.......#", "#########"], "player": {"at": [1.5, 1.5]},
+             "guards": [{"at": [4.5, 1.5], "patrolPoints": [[3.5, 1.5]]}]}
+            """);
+        var enemy = Named("Guard").GetComponent<Enemy>()!;
+        Assert.True(runner.StepUntil(() => enemy._alarmSign!.Enabled, 60));
+
+        runner.PlayScript(InputScript.Parse([$"{runner.FrameNumber} swipe right"]));
+        Assert.True(runner.StepUntil(() => !enemy.Enabled, 60));
+        runner.Step();
+
+        Assert.False(enemy._alarmSign!.Enabled);
+    }
+
+    [Fact]
+    public void Cones_lie_on_the_floor_under_every_picture_that_stands_on_it()
+    {
+        Start("""
+            {"map": ["#########", "#.......#", "#.......#", "#########"], "player": {"at": [1.5, 1.5]},
+             "guards": [{"at": [6.5, 1.5], "patrolPoints": [[1.5, 1.5]]}],
+             "traps": [{"at": [3.5, 1.5]}], "patrolTraps": [{"patrolPoints": [[2.5, 2.5], [5.5, 2.5]]}],
+             "exits": [{"at": [7.5, 2.5]}]}
+            """);
+        var cone = Engine.Scenes.FindFirst<FieldOfView>()!.GetComponent<MeshRenderer>()!.SortingOrder;
+        var standing = Engine.Scenes.FindAll<SpriteRenderer>().Where(r => r.Entity.Name != "Map").ToList();
+
+        Assert.Contains(standing, r => r.Entity.Name == "Blade");
+        Assert.All(standing, r => Assert.True(r.SortingOrder > cone, $"{r.Entity.Path} is drawn at {r.SortingOrder}, the cone at {cone}"));
+        Assert.True(Engine.Scenes.FindEntity("Map")!.GetComponent<SpriteRenderer>()!.SortingOrder < cone);
+    }
+
+    [Fact]
     public void A_guard_starts_facing_the_point_it_turns_to_first()
     {
         Start("""

@@ -27,8 +27,8 @@ public static class Palette
     public static readonly Color Gun = Color.FromHex("#2b2f38");
     public static readonly Color GunLight = Color.FromHex("#5a6170");
 
-    /// <summary>A guard's cone of sight: warm and see-through, so the floor shows under it.</summary>
-    public static readonly Color Cone = new(1f, 0.86f, 0.32f, 0.38f);
+    /// <summary>A guard's cone of sight: amber and see-through, so the floor lines show under it and it does not turn grey on the slate.</summary>
+    public static readonly Color Cone = new(1f, 0.82f, 0.3f, 0.42f);
 
     public static readonly Color Alarm = Color.FromHex("#e63946");
     public static readonly Color Bullet = Color.FromHex("#ffd166");
@@ -44,7 +44,8 @@ public static class Palette
     public static readonly Color Health = Color.FromHex("#6fdc6f");
     public static readonly Color HealthBack = new(0.08f, 0.1f, 0.14f, 0.85f);
 
-    public static readonly Color Panel = new(0.08f, 0.1f, 0.15f, 0.78f);
+    // Lighter than the background: the HUD's bar and buttons must show above the map as well as on it.
+    public static readonly Color Panel = new(0.2f, 0.24f, 0.32f, 0.92f);
     public static readonly Color Accent = Color.FromHex("#f4a340");
     public static readonly Color AccentDark = Color.FromHex("#c4731a");
     public static readonly Color Text = Color.FromHex("#f3f5fa");
