@@ -36,9 +36,9 @@ public static class GuardArt
         if (!dead)
         {
             // The cap's visor, in front of the head, shows which way the guard looks.
-            var visor = Shapes.Ellipse(c + new Vector2(17, 0), new Vector2(9, 14));
+            var visor = Shapes.Ellipse(c + new Vector2(22, 0), new Vector2(9, 13));
             p.Fill(Shapes.Grow(visor, Line), Palette.Outline);
-            p.Fill(visor, Palette.Outline);
+            p.Fill(visor, coatLight);
         }
         var head = Shapes.Circle(c + new Vector2(2, 0), 17);
         p.Fill(Shapes.Grow(head, Line), Palette.Outline);
