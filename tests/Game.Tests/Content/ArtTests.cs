@@ -91,4 +91,19 @@ public sealed class ArtTests
         Assert.Equal(0f, clip.Samples[^1]);
         Assert.Same(clip, name switch { "Running" => GameSounds.Running, "Strike" => GameSounds.Strike, _ => GameSounds.Shot });
     }
+
+    [Theory]
+    [InlineData("background")]
+    [InlineData("wall")]
+    [InlineData("floor")]
+    public void The_hud_panels_stand_out_from_what_lies_under_them(string under)
+    {
+        var below = under switch { "background" => Palette.Background, "wall" => Palette.WallTop, _ => Palette.Floor };
+        var panel = Color.Lerp(below, Palette.Panel with { A = 1 }, Palette.Panel.A);
+
+        // A panel as dark as the background vanishes: only its icon or text would show.
+        Assert.True(MathF.Abs(Luma(panel) - Luma(below)) > 0.06f, $"panel {Luma(panel)} over {under} {Luma(below)}");
+    }
+
+    static float Luma(Color c) => 0.2126f * c.R + 0.7152f * c.G + 0.0722f * c.B;
 }

@@ -45,7 +45,7 @@ public static class Palette
     public static readonly Color HealthBack = new(0.08f, 0.1f, 0.14f, 0.85f);
 
     // Lighter than the background: the HUD's bar and buttons must show above the map as well as on it.
-    public static readonly Color Panel = new(0.2f, 0.24f, 0.32f, 0.92f);
+    public static readonly Color Panel = new(0.23f, 0.27f, 0.36f, 0.92f);
     public static readonly Color Accent = Color.FromHex("#f4a340");
     public static readonly Color AccentDark = Color.FromHex("#c4731a");
     public static readonly Color Text = Color.FromHex("#f3f5fa");
