@@ -45,7 +45,10 @@ internal static class WindowHost
         var picture = new Picture();
 
         Application.BrowserEnabled = true;
-        Runtime.Reset(new SystemClock());
+        // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
+        var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
+        Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
+        var frameTime = 1.0 / plan.Options.Fps;
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
@@ -62,6 +65,7 @@ internal static class WindowHost
                 FeedInput(mouse, viewport);
                 script.BeforeFrame(frame);
 
+                scriptedClock?.Advance(frameTime);
                 Frame.Update();
 
                 picture.BeginDrawing();

@@ -1,0 +1,50 @@
+using System.Text.Json;
+using Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>A script must play out in a window exactly as it does headless, whatever the window's frame times.</summary>
+public sealed class ScriptedWindowRunTests(ITestOutputHelper output) : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_scripted_window_run_ends_where_the_same_headless_run_ends()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        // Level 2 has a patrolling guard, so any difference in game time shows in its position.
+        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level02.json");
+        var script = _folder.Write("input.txt", "20 swipe up\n60 swipe right");
+        string[] common = ["--level", level, "--input", script, "--frames", "90", "--data-dir", _folder.Path];
+        var windowDump = _folder.File("window.json");
+        var headlessDump = _folder.File("headless.json");
+
+        var window = DesktopProcess.Run([.. common, "--dump", windowDump], new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        var headless = DesktopProcess.Run([.. common, "--headless", "--dump", headlessDump]);
+
+        Assert.True(window.ExitCode == 0, window.Stderr);
+        Assert.True(headless.ExitCode == 0, headless.Stderr);
+        Assert.Equal(Positions(headlessDump, "Guard"), Positions(windowDump, "Guard"));
+        Assert.Equal(Positions(headlessDump, "Player"), Positions(windowDump, "Player"));
+    }
+
+    static List<string> Positions(string dumpFile, string path)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        var found = new List<string>();
+        foreach (var scene in dump.RootElement.GetProperty("scenes").EnumerateArray())
+            foreach (var entity in scene.GetProperty("entities").EnumerateArray())
+                if (entity.GetProperty("path").GetString() == path)
+                    found.Add(entity.GetProperty("position").GetRawText());
+        Assert.NotEmpty(found);
+        return found;
+    }
+}
