@@ -91,29 +91,10 @@ public static class GuardBuilder
             e._anim = anim;
         });
         // A struck-down guard lies as a grey figure without its gun.
-        guard.AddComponent<AnimatorStateSprite>(v =>
-        {
-            v._animator = anim;
-            v._renderer = bodyRenderer;
-            v._state = "Die";
-            v._normal = GuardArt.Body;
-            v._stateSprite = GuardArt.Down;
-        });
-        guard.AddComponent<AnimatorStateSprite>(v =>
-        {
-            v._animator = anim;
-            v._renderer = gun.GetComponent<SpriteRenderer>();
-            v._state = "Die";
-            v._normal = GuardArt.Gun;
-        });
+        AnimatorStateSprite.Add(guard, anim, bodyRenderer, "Die", GuardArt.Body, GuardArt.Down);
+        AnimatorStateSprite.Add(guard, anim, gun.GetComponent<SpriteRenderer>(), "Die", GuardArt.Gun);
         // A dead guard no longer updates its sign, so the view takes it down.
-        guard.AddComponent<AnimatorStateSprite>(v =>
-        {
-            v._animator = anim;
-            v._renderer = alarmSign;
-            v._state = "Die";
-            v._normal = LevelArt.Alarm;
-        });
+        AnimatorStateSprite.Add(guard, anim, alarmSign, "Die", LevelArt.Alarm);
         return guard;
     }
 

@@ -86,14 +86,7 @@ public static class LevelObjectsBuilder
             r.SortingOrder = SortingOrders.Exit;
         });
         var anim = exit.AddComponent<Animator>();
-        exit.AddComponent<AnimatorStateSprite>(v =>
-        {
-            v._animator = anim;
-            v._renderer = renderer;
-            v._state = "Open";
-            v._normal = LevelArt.Exit;
-            v._stateSprite = LevelArt.ExitOpen;
-        });
+        AnimatorStateSprite.Add(exit, anim, renderer, "Open", LevelArt.Exit, LevelArt.ExitOpen);
         exit.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

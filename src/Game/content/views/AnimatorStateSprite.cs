@@ -13,6 +13,17 @@ public sealed class AnimatorStateSprite : Behaviour
     /// <summary>The picture of the state; none hides the renderer in that state.</summary>
     internal Sprite? _stateSprite;
 
+    /// <summary>Adds the view to an entity: <paramref name="stateSprite"/> while the animator is in <paramref name="state"/>, <paramref name="normal"/> otherwise.</summary>
+    public static AnimatorStateSprite Add(Entity entity, Animator animator, SpriteRenderer? renderer, string state, Sprite? normal, Sprite? stateSprite = null) =>
+        entity.AddComponent<AnimatorStateSprite>(v =>
+        {
+            v._animator = animator;
+            v._renderer = renderer;
+            v._state = state;
+            v._normal = normal;
+            v._stateSprite = stateSprite;
+        });
+
     protected override void OnLateUpdate()
     {
         if (_animator == null || _renderer == null) return;
