@@ -1,5 +1,3 @@
-using System.Numerics;
-
 namespace Engine;
 
 /// <summary>Turns touches into clicks: a touch that begins and ends on the same interactable button or toggle clicks it.</summary>
@@ -29,9 +27,4 @@ internal sealed class UiInput
             }
         }
     }
-
-    /// <summary>Whether a finger went down on a UI control (so the game can ignore that touch if it wants).</summary>
-    public bool IsOverControl(int fingerId) => _pressed.ContainsKey(fingerId);
-
-    internal static Vector2 Screen => Input.ScreenSize;
 }
