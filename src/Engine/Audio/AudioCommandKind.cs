@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum AudioCommandKind
+{
+    Play,
+    PlayOnce,
+    Stop,
+    Mute,
+}

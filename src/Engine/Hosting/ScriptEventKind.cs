@@ -1,0 +1,9 @@
+namespace Engine;
+
+public enum ScriptEventKind
+{
+    Key,
+    Touch,
+    Swipe,
+    Click,
+}
