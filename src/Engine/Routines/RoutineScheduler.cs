@@ -15,14 +15,15 @@ internal sealed class RoutineScheduler
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         var routine = new Routine(owner, body);
-        if (!owner.Entity.ActiveInHierarchy || owner.IsDestroyed)
+        if (!CanRun(owner))
         {
             Log.Error($"Routine not started: {owner.Entity.Name} is inactive.");
             routine.Stop();
             return routine;
         }
+        // Listed before its first step, so a first step that deactivates its own entity ends it too.
+        _running.Add(routine);
         Advance(routine);
-        if (routine.IsRunning) _running.Add(routine);
         return routine;
     }
 
@@ -39,10 +40,15 @@ internal sealed class RoutineScheduler
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (routine.IsRunning && IsWaitOver(routine)) Advance(routine);
+            if (!routine.IsRunning) continue;
+            // A routine started while its owner was going away (in a destroy hook, say) ends here.
+            if (!CanRun(routine.Owner)) routine.Stop();
+            else if (IsWaitOver(routine)) Advance(routine);
         }
         _running.RemoveAll(r => !r.IsRunning);
     }
+
+    static bool CanRun(Behaviour owner) => !owner.IsDestroyed && owner.Entity.ActiveInHierarchy;
 
     static bool IsWaitOver(Routine routine)
     {

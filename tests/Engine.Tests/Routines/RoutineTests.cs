@@ -254,6 +254,43 @@ public sealed class RoutineTests
         Assert.Equal(keepsRunning ? 4 : action.StartsWith("destroy") ? 3 : 2, _steps.Count);
     }
 
+    IEnumerator DeactivatingFirst(Entity entity)
+    {
+        _steps.Add("first");
+        entity.SetActive(false);
+        while (true)
+        {
+            yield return null;
+            _steps.Add("later");
+        }
+    }
+
+    [Fact]
+    public void A_first_step_that_deactivates_its_own_entity_ends_the_routine()
+    {
+        var routine = _owner.StartRoutine(DeactivatingFirst(_owner.Entity));
+        _run.Step(3);
+
+        Assert.False(routine.IsRunning);
+        Assert.Equal(["first"], _steps);
+    }
+
+    [Fact]
+    public void A_routine_started_in_a_destroy_hook_ends_with_its_owner()
+    {
+        Routine? routine = null;
+        _owner.React = (probe, hook) =>
+        {
+            if (hook == "OnDestroy") routine = probe.StartRoutine(Ticks("t", 100));
+        };
+        _owner.Entity.Destroy();
+        _run.Step(3);
+
+        Assert.NotNull(routine);
+        Assert.False(routine.IsRunning);
+        Assert.Equal(["t1"], _steps);
+    }
+
     [Fact]
     public void A_routine_cannot_start_on_an_inactive_entity()
     {
