@@ -3,7 +3,7 @@ namespace Engine;
 /// <summary>One frame of the game, in the order every behaviour relies on.</summary>
 public static class Frame
 {
-    /// <summary>Runs steps 1 to 7 of a frame: input, scene load, first frames, physics, updates, routines, late updates.</summary>
+    /// <summary>Runs steps 1 to 7 of a frame: input, scene load, first frames, physics, updates, routines, late updates. Step 8, drawing, is the host's.</summary>
     public static void Update()
     {
         var run = Runtime.Current;
@@ -28,7 +28,7 @@ public static class Frame
         // 6. Routines, each resumed once.
         run.Routines.ResumeAll();
 
-        // 7. Late updates (cones of sight are rebuilt here).
+        // 7. Late updates, for whatever must follow this frame's movements.
         ForEachBehaviour(run, Hook.LateUpdate);
     }
 

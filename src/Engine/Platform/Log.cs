@@ -9,15 +9,31 @@ public static class Log
     /// <summary>Raised for each line as it is written; the host prints it.</summary>
     public static event Action<LogLine>? LineWritten;
 
-    public static IReadOnlyList<LogLine> Lines => Runtime.Current.LogLines;
+    /// <summary>A copy of the kept lines, so a reader never meets a list that a worker thread is writing.</summary>
+    public static IReadOnlyList<LogLine> Lines
+    {
+        get
+        {
+            lock (WriteLock) return Runtime.Current.LogLines.ToArray();
+        }
+    }
 
     public static void Info(string text) => Write(new LogLine(LogLevel.Info, text));
 
     public static void Error(string text) => Write(new LogLine(LogLevel.Error, text));
 
-    public static bool Contains(string text) => Lines.Any(l => l.Text == text);
+    public static bool Contains(string text) => Count(text) > 0;
 
-    public static int Count(string text) => Lines.Count(l => l.Text == text);
+    public static int Count(string text)
+    {
+        lock (WriteLock)
+        {
+            var n = 0;
+            foreach (var line in Runtime.Current.LogLines)
+                if (line.Text == text) n++;
+            return n;
+        }
+    }
 
     // Lines may come from worker threads (a failed file write, a queued toast).
     static readonly object WriteLock = new();
