@@ -29,6 +29,29 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void AnInstallationWithoutItsLevelFilesEndsWithAClearMessageAndExitCodeTwo()
+    {
+        var build = Path.Combine(_folder.Path, "build");
+        CopyFolder(AppContext.BaseDirectory, build);
+        Directory.Delete(Path.Combine(build, "content", "levels"), recursive: true);
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "5", "--data-dir", _folder.Path], buildFolder: build);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("the game's levels cannot be loaded", result.Stderr);
+        Assert.DoesNotContain("unexpected failure", result.Stderr);
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, folder)));
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
+
+    [Fact]
     public void TheDemoPlaysAScriptAndDumpsItsScene()
     {
         var script = _folder.Write("input.txt", $"5 click {DemoScene.ButtonName}\n8 key D\n9 key W\n");

@@ -65,8 +65,11 @@ internal static class WindowHost
                 FeedInput(mouse, viewport);
                 script.BeforeFrame(frame);
 
+                // In the background the game stands still, as a phone's would; a script's frames keep counting, so it plays on.
+                var holding = Application.IsPaused && scriptedClock == null;
                 scriptedClock?.Advance(frameTime);
-                Frame.Update();
+                if (holding) Frame.Hold();
+                else Frame.Update();
 
                 picture.BeginDrawing();
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
@@ -80,7 +83,7 @@ internal static class WindowHost
 
                 audio.Update();
                 textures.EndFrame();
-                Frame.End();
+                if (!holding) Frame.End();
             }
 
             if (plan.Options.ScreenshotFile is { } path)

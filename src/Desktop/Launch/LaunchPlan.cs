@@ -38,9 +38,16 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
     static (SceneDefinition[] BuildList, int Start) ChooseScenes(Options options)
     {
         if (options.LevelFile != null) return LevelScenes(options.LevelFile);
-        var game = options.Demo ? [] : GameScenes.BuildList();
-        // Until the game has scenes of its own, the demo shows that the host works.
-        return game.Length > 0 ? (game, 0) : ([DemoScene.Definition()], 0);
+        if (options.Demo) return ([DemoScene.Definition()], 0);
+        try
+        {
+            return (GameScenes.BuildList(), 0);
+        }
+        catch (Exception e)
+        {
+            // A shipped level file that is missing or broken is a bad installation, not a crash.
+            throw new UsageException($"the game's levels cannot be loaded: {e.Message}");
+        }
     }
 
     static (SceneDefinition[], int) LevelScenes(string path)

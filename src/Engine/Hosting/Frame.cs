@@ -32,6 +32,17 @@ public static class Frame
         ForEachBehaviour(run, Hook.LateUpdate);
     }
 
+    /// <summary>
+    /// A frame in which the game stands still, as while the application is in the background: real
+    /// time moves on without becoming frame time, and input fed meanwhile is dropped.
+    /// </summary>
+    public static void Hold()
+    {
+        var run = Runtime.Current;
+        run.Time.LastRealSeconds = run.Time.Clock.RealSeconds;
+        run.Input.Drop();
+    }
+
     /// <summary>Step 9: what was destroyed during the frame goes now (disable hook, then destroy hook).</summary>
     public static void End()
     {

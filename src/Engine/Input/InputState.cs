@@ -31,5 +31,14 @@ internal sealed class InputState
         _fedKeys = 0;
     }
 
+    /// <summary>Forgets this frame's input and whatever was fed for the next.</summary>
+    public void Drop()
+    {
+        _touches.Clear();
+        _fedTouches.Clear();
+        _keysDown = 0;
+        _fedKeys = 0;
+    }
+
     static uint Bit(Key key) => (uint)key < 32 ? 1u << (int)key : 0;
 }

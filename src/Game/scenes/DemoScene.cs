@@ -6,7 +6,7 @@ namespace Game.Scenes;
 
 /// <summary>
 /// A small scene that proves the host: the loop, sprites, meshes, a cone light, particles, UI with
-/// Chinese text, a button click and W/A/S/D moving a square. It stands in until the game has scenes.
+/// Chinese text, a button click and W/A/S/D moving a square. Played with --demo.
 /// </summary>
 public static class DemoScene
 {

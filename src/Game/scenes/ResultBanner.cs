@@ -54,7 +54,10 @@ public sealed class ResultBanner : Behaviour, IClientEventListener
     public void OnClickNextLevel()
     {
         Time.TimeScale = 1f;
-        if (PlayerInfo.Instance != null) PlayerInfo.Instance.CurrentLevel += 1;
+        // An exit can bring the player past the stored level, so the level just won counts too.
+        var played = Engine.Scenes.Active.BuildIndex - GameScenes.FirstLevelBuildIndex + 1;
+        var info = PlayerInfo.Instance;
+        if (info != null) info.CurrentLevel = Math.Max(info.CurrentLevel, played) + 1;
         SceneController.LoadNextScene();
     }
 

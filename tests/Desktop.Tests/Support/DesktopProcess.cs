@@ -13,8 +13,8 @@ public static class DesktopProcess
         public string[] Lines => Stdout.Replace("\r\n", "\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Runs with the given arguments; an environment value of null removes that variable.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    /// <summary>Runs with the given arguments; an environment value of null removes that variable; another build folder may be named.</summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? buildFolder = null)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -25,7 +25,7 @@ public static class DesktopProcess
             StandardErrorEncoding = Encoding.UTF8,
             UseShellExecute = false,
         };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "Desktop.dll"));
+        start.ArgumentList.Add(Path.Combine(buildFolder ?? AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())
             if (value == null) start.Environment.Remove(key);

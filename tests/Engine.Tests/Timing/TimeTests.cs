@@ -87,6 +87,24 @@ public sealed class TimeTests
     }
 
     [Fact]
+    public void Held_frames_let_real_time_pass_without_turning_it_into_frame_time_and_drop_their_input()
+    {
+        var run = new HeadlessRunner();
+        run.Step();
+        var gameTime = Time.GameTime;
+
+        // Ten seconds in the background, with a key pressed meanwhile.
+        run.Clock.Advance(10);
+        Input.FeedKeyDown(Key.W);
+        Frame.Hold();
+        run.Step();
+
+        Assert.Equal(gameTime + 1f / 60f, Time.GameTime, 4);
+        Assert.Equal(1f / 60f, Time.UnscaledDeltaTime, 4);
+        Assert.False(Input.GetKeyDown(Key.W));
+    }
+
+    [Fact]
     public void Sixtieth_of_a_second_frames_make_steps_0_1_1_1_1_1_and_so_on()
     {
         var run = new HeadlessRunner();
