@@ -9,8 +9,7 @@ public sealed class ViewTests
 {
     readonly HeadlessRunner _run = new();
 
-    [Fact]
-    public void The_fade_panel_stays_clear_until_fade_then_darkens_over_its_fade_time()
+    static (Image Image, Animator Animator) FadePanel(float? fadeSeconds = null)
     {
         var panel = new Entity("FadePanel");
         var image = panel.AddComponent<Image>(i => i.Color = Color.Black.WithAlpha(0));
@@ -19,8 +18,15 @@ public sealed class ViewTests
         {
             v._animator = anim;
             v._image = image;
-            v._fadeSeconds = 0.8f;
+            if (fadeSeconds is { } seconds) v._fadeSeconds = seconds;
         });
+        return (image, anim);
+    }
+
+    [Fact]
+    public void The_fade_panel_stays_clear_until_fade_then_darkens_over_its_fade_time()
+    {
+        var (image, anim) = FadePanel(fadeSeconds: 0.8f);
         _run.StepSeconds(1);
         Assert.Equal(0f, image.Color.A);
 
@@ -36,14 +42,7 @@ public sealed class ViewTests
     [Fact]
     public void The_fade_panel_holds_still_while_the_game_is_frozen()
     {
-        var panel = new Entity("FadePanel");
-        var image = panel.AddComponent<Image>(i => i.Color = Color.Black.WithAlpha(0));
-        var anim = panel.AddComponent<Animator>();
-        panel.AddComponent<FadePanelView>(v =>
-        {
-            v._animator = anim;
-            v._image = image;
-        });
+        var (image, anim) = FadePanel();
         anim.SetTrigger("Fade");
         _run.StepSeconds(0.2f);
         var alpha = image.Color.A;
