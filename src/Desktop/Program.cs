@@ -27,7 +27,7 @@ public static class Program
                 stdout.Write(CommandLine.Usage);
                 return 0;
             }
-            using var log = LogPrinter.Open(stdout, options.LogFile);
+            using var log = LogPrinter.Open(stdout, stderr, options.LogFile);
             try
             {
                 var plan = LaunchPlan.From(options);

@@ -1,3 +1,4 @@
+using Desktop.Files;
 using Engine;
 using Game.Scenes;
 
@@ -9,6 +10,10 @@ namespace Desktop.Launch;
 /// </summary>
 internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, int StartScene, InputScript Script)
 {
+    // Far above any real level or script (a level is well under 1 KB), and small enough to read at once.
+    public const long MaxLevelFileBytes = 1 << 20;
+    public const long MaxInputFileBytes = 1 << 20;
+
     public static LaunchPlan From(Options options)
     {
         var (buildList, start) = ChooseScenes(options);
@@ -19,8 +24,8 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
             start = asked;
         }
         var script = options.InputFile == null ? InputScript.Empty : LoadScript(options.InputFile);
-        CheckOutputFolder("--screenshot", options.ScreenshotFile);
-        CheckOutputFolder("--dump", options.DumpFile);
+        CheckOutput("--screenshot", "the screenshot", options.ScreenshotFile);
+        CheckOutput("--dump", "the dump", options.DumpFile);
         if (options.DataDir != null) MakeDataFolder(options.DataDir);
         return new LaunchPlan(options, buildList, start, script);
     }
@@ -52,7 +57,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
 
     static (SceneDefinition[], int) LevelScenes(string path)
     {
-        if (!File.Exists(path)) throw new UsageException($"cannot read the level file {path}: no such file");
+        InputFile.Check("the level file", path, MaxLevelFileBytes);
         try
         {
             return GameScenes.ForLevelFile(path);
@@ -65,6 +70,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
 
     static InputScript LoadScript(string path)
     {
+        InputFile.Check("the input file", path, MaxInputFileBytes);
         try
         {
             return InputScript.Load(path);
@@ -79,10 +85,11 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         }
     }
 
-    /// <summary>An output whose folder is missing would fail only at the end of a long run; say so at the start.</summary>
-    static void CheckOutputFolder(string option, string? path)
+    /// <summary>An output that is a folder, or whose folder is missing, would fail only at the end of a long run; say so at the start.</summary>
+    static void CheckOutput(string option, string what, string? path)
     {
         if (path == null) return;
+        OutputFile.Check(what, path);
         string? folder;
         try
         {
