@@ -42,6 +42,63 @@ public sealed partial class HeadlessRunTests : IDisposable
         Assert.DoesNotContain("unexpected failure", result.Stderr);
     }
 
+    [Fact]
+    public void AFullStandardOutputIsSaidOnceAndTheRunEndsAsNormal()
+    {
+        if (Devices.FullIn(_folder) is not { } full) return;
+        var dump = _folder.File("dump.json");
+        var log = _folder.File("run.log");
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "30", "--data-dir", _folder.Path, "--dump", dump, "--log", log],
+            stdoutTo: full);
+
+        Assert.Equal(0, result.ExitCode);
+        var said = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("quillstep: cannot write the log to standard output (", said);
+        Assert.NotEmpty(File.ReadAllLines(log));
+        Assert.True(File.Exists(dump));
+    }
+
+    [Fact]
+    public void AFullLogFileIsSaidOnceAndTheRunEndsAsNormal()
+    {
+        if (Devices.FullIn(_folder) is not { } full) return;
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "30", "--data-dir", _folder.Path, "--log", full]);
+
+        Assert.Equal(0, result.ExitCode);
+        var said = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"quillstep: cannot write the log to the log file {full} (", said);
+        Assert.NotEmpty(result.Lines);
+    }
+
+    [Fact]
+    public void ADumpIntoAFolderEndsWithOneLineAndExitCodeTwoBeforeTheRun()
+    {
+        var folder = Directory.CreateDirectory(_folder.File("out")).FullName;
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "5", "--data-dir", _folder.Path, "--dump", folder]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal($"quillstep: cannot write the dump {folder}: it is a folder", result.Stderr.TrimEnd());
+        Assert.Empty(result.Lines);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void ADumpThroughALinkWritesTheTargetAndKeepsTheLink()
+    {
+        var target = _folder.Write("target.json", "");
+        var link = _folder.File("link.json");
+        File.CreateSymbolicLink(link, target);
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "5", "--data-dir", _folder.Path, "--dump", link]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(5, JsonDocument.Parse(File.ReadAllText(target)).RootElement.GetProperty("frame").GetInt32());
+    }
+
     static void CopyFolder(string from, string to)
     {
         foreach (var folder in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))

@@ -44,10 +44,7 @@ public sealed class OutputFileTests : IDisposable
     [Fact]
     public void ADeviceIsWrittenInPlaceAndNeverReplacedNorALinkToIt()
     {
-        if (!OperatingSystem.IsLinux()) return;
-        // A twin of /dev/null of our own where the system allows it, so the real one is never at risk.
-        var device = _folder.File("null");
-        if (!Run("mknod", device, "c", "1", "3")) return;
+        if (Devices.NullIn(_folder) is not { } device) return;
         var link = _folder.File("link");
         File.CreateSymbolicLink(link, device);
 
@@ -79,11 +76,12 @@ public sealed class OutputFileTests : IDisposable
     [Fact]
     public void AFullDeviceIsAUsageError()
     {
-        if (!File.Exists("/dev/full")) return;
+        if (Devices.FullIn(_folder) is not { } full) return;
 
-        var e = Assert.Throws<UsageException>(() => OutputFile.Write("the dump", "/dev/full", "{}"u8.ToArray()));
+        var e = Assert.Throws<UsageException>(() => OutputFile.Write("the dump", full, "{}"u8.ToArray()));
 
-        Assert.StartsWith("cannot write the dump /dev/full: ", e.Message);
+        Assert.StartsWith($"cannot write the dump {full}: ", e.Message);
+        Assert.Equal(FileKind.Special, FileKinds.Of(full, followLinks: false));
     }
 
     [Theory]
@@ -101,7 +99,7 @@ public sealed class OutputFileTests : IDisposable
             "missing" => FileKind.Missing,
             "folder" => Make(FileKind.Directory, () => Directory.CreateDirectory(path)),
             "link" => Make(FileKind.SymbolicLink, () => File.CreateSymbolicLink(path, _folder.File("nowhere"))),
-            _ => Make(FileKind.Special, () => MakeFifo(path)),
+            _ => Make(FileKind.Special, () => Assert.True(Devices.MakeFifo(path))),
         };
 
         Assert.Equal(expected, FileKinds.Of(path, followLinks: false));
@@ -112,15 +110,5 @@ public sealed class OutputFileTests : IDisposable
     {
         make();
         return kind;
-    }
-
-    internal static void MakeFifo(string path) => Assert.True(Run("mkfifo", path));
-
-    static bool Run(string program, params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo(program, args) { RedirectStandardError = true };
-        using var process = System.Diagnostics.Process.Start(start)!;
-        process.WaitForExit();
-        return process.ExitCode == 0;
     }
 }

@@ -70,11 +70,12 @@ public sealed class LogPrinterTests
     [Fact]
     public void AFullLogFileIsSaidOnceOnStandardErrorAndStandardOutputGoesOn()
     {
-        if (!File.Exists("/dev/full")) return;
+        using var folder = new TempFolder();
+        if (Devices.FullIn(folder) is not { } full) return;
         var console = new StringWriter();
         var errors = new StringWriter();
         _ = new HeadlessRunner();
-        using (LogPrinter.Open(console, errors, "/dev/full"))
+        using (LogPrinter.Open(console, errors, full))
         {
             Log.Info("one");
             Log.Error("two");
@@ -82,7 +83,7 @@ public sealed class LogPrinterTests
 
         Assert.Equal("[info] one\n[error] two\n", console.ToString().Replace("\r\n", "\n"));
         var said = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
-        Assert.StartsWith("quillstep: cannot write the log to the log file /dev/full (", said);
+        Assert.StartsWith($"quillstep: cannot write the log to the log file {full} (", said);
     }
 
     [Fact]

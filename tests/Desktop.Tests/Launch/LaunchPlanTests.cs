@@ -86,7 +86,7 @@ public sealed class LaunchPlanTests : IDisposable
             "folder" => Directory.CreateDirectory(_folder.File("folder")).FullName,
             _ => _folder.Write("huge", new string('#', (int)LaunchPlan.MaxLevelFileBytes + 1)),
         };
-        if (kind == "fifo") Files.OutputFileTests.MakeFifo(path);
+        if (kind == "fifo") Assert.True(Devices.MakeFifo(path));
         if (kind == "device" && !File.Exists(path)) return;
         var options = option == "--level" ? new Options { LevelFile = path } : new Options { Demo = true, InputFile = path };
 
