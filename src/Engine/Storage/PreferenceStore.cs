@@ -47,7 +47,7 @@ internal sealed class PreferenceStore
     public void Save()
     {
         var path = Preferences.FilePath;
-        _ = Values;
+        var values = Values; // loads first, so a damaged file is seen before anything is written
         if (_fileInTheWay)
         {
             Log.Error($"Preferences are not saved: {path} could not be read nor kept aside, and it is not written over");
@@ -55,7 +55,7 @@ internal sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.WriteAllBytes(path, Encode(Values));
+            AtomicFile.WriteAllBytes(path, Encode(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
