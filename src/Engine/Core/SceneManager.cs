@@ -80,6 +80,8 @@ internal sealed class SceneManager
 
     public void LoadNow(int buildIndex)
     {
+        // The first scene of a run replaces nothing, so the input fed for it is its own.
+        if (HasLoadedBuildScene) Runtime.Current.Input.ForgetInputOfEarlierScene();
         Unload(Active);
         var definition = _buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex);
