@@ -9,13 +9,33 @@ namespace Desktop.Tests.Support;
 /// </summary>
 public static class Devices
 {
-    public static string? NullIn(TempFolder folder) => Make(folder.File("null"), "3");
+    public static string? NullIn(TempFolder folder) => Works(Make(folder.File("null"), "3"), full: false);
 
-    public static string? FullIn(TempFolder folder) => Make(folder.File("full"), "7");
+    public static string? FullIn(TempFolder folder) => Works(Make(folder.File("full"), "7"), full: true);
 
     public static bool MakeFifo(string path) => Run("mkfifo", path);
 
     static string? Make(string path, string minor) => OperatingSystem.IsLinux() && Run("mknod", "-m", "666", path, "c", "1", minor) ? path : null;
+
+    // A folder mounted without devices lets us make the node but not use it.
+    static string? Works(string? device, bool full)
+    {
+        if (device == null) return null;
+        try
+        {
+            using var stream = new FileStream(device, FileMode.Open, FileAccess.Write, FileShare.ReadWrite, bufferSize: 0);
+            stream.Write([0]);
+            return full ? null : device;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return null;
+        }
+        catch (IOException)
+        {
+            return full ? device : null;
+        }
+    }
 
     static bool Run(string program, params string[] args)
     {
