@@ -110,6 +110,20 @@ public sealed class SceneControllerTests : IDisposable
     }
 
     [Fact]
+    public void WithoutAPlayerInfoTheNextSceneIsLevelOneWithAnError()
+    {
+        var scenes = new List<SceneDefinition> { new("Boot", _ => { }), new("FirstScene", _ => { }), new("Level1", _ => { }), new("Level2", _ => { }) };
+        var run = new HeadlessRunner(scenes);
+        run.Step();
+
+        SceneController.LoadNextScene();
+        run.Step();
+
+        Assert.Equal(2, Engine.Scenes.Active.BuildIndex);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text == "SceneController: there is no PlayerInfo; starting at level 1");
+    }
+
+    [Fact]
     public void LoadSceneLogsTheNumberAndLoadsTheIndexAfterIt()
     {
         var run = Start(1);
