@@ -2,6 +2,8 @@ using Engine;
 using Game.Sdk;
 using Game.Settings;
 
+using Game.Scenes.Panels;
+
 namespace Game.Scenes;
 
 /// <summary>The first scene, build index 0: the notices, the simulated ad panels and the boot entity that logs in and goes on to the menu.</summary>
@@ -12,6 +14,7 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
+        AdPanels.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

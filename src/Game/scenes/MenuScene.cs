@@ -5,6 +5,8 @@ using Game.Content.Views;
 using Game.Progress;
 using Game.Settings;
 
+using Game.Scenes.Panels;
+
 namespace Game.Scenes;
 
 /// <summary>The menu "FirstScene": the title, the character, the current level and the start button.</summary>
@@ -33,6 +35,7 @@ public static class MenuScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         new Entity("SceneController").AddComponent<SceneController>();
         NoticePanels.Create();
+        AdPanels.Create();
         var camera = new Entity("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>(c =>
