@@ -87,9 +87,9 @@ internal static class CommandLine
     static Options Flag(Options options, string name, string? inlineValue) =>
         inlineValue == null ? options : throw new UsageException($"option {name} takes no value");
 
-    // A text of digits is a build index; anything else names a scene.
+    // A text of digits (signed or not) is a build index; anything else names a scene.
     static Options StartScene(Options options, string text) =>
-        text.Length > 0 && text.All(char.IsAsciiDigit)
+        text.TrimStart('-', '+').Length > 0 && text.TrimStart('-', '+').All(char.IsAsciiDigit)
             ? options with { StartScene = Number("--start-scene", text, 0, int.MaxValue) }
             : options with { StartSceneName = text.Trim().Length > 0 ? text : throw new UsageException("option --start-scene needs a build index or a scene name") };
 
