@@ -29,6 +29,38 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void WithTheAndroidSdkTheGameLogsInAndARewardedVideoPlaysThroughJsonMessages()
+    {
+        var script = Path.Combine(_folder.Path, "reward.txt");
+        File.WriteAllLines(script, ["20 click BtnReward", "30 click SdkVideoClose"]);
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "60", "--data-dir", _folder.Path, "--sdk", "android",
+            "--start-scene", "ExampleAD", "--input", script]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[info] sdk初始化成功", result.Lines);
+        Assert.Contains("[info] 激励视频播放成功", result.Lines);
+    }
+
+    [Fact]
+    public void AColdStartWithTheAndroidSdkLogsIn()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", _folder.Path, "--sdk", "android"]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[info] 登录成功,进入游戏...", result.Lines);
+    }
+
+    [Fact]
+    public void AnUnknownStartSceneNameIsRefused()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "5", "--start-scene", "Nowhere"]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--start-scene Nowhere: there is no scene of that name", result.Stderr);
+    }
+
+    [Fact]
     public void AnInstallationWithoutItsLevelFilesEndsWithAClearMessageAndExitCodeTwo()
     {
         var build = Path.Combine(_folder.Path, "build");

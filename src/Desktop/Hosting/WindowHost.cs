@@ -77,6 +77,7 @@ internal static class WindowHost
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 picture.EndDrawing();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);

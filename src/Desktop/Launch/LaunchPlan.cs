@@ -1,6 +1,7 @@
 using Desktop.Files;
 using Engine;
 using Game.Scenes;
+using Game.Sdk;
 
 namespace Desktop.Launch;
 
@@ -23,6 +24,12 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
                 throw new UsageException($"--start-scene {asked} is out of range: the build list has {buildList.Length} scene(s), 0 to {buildList.Length - 1}");
             start = asked;
         }
+        if (options.StartSceneName is { } name)
+        {
+            start = Array.FindIndex(buildList, s => s.Name == name);
+            if (start < 0 && !(options.LevelFile == null && !options.Demo && SdkTestScenes.Names.Contains(name)))
+                throw new UsageException($"--start-scene {name}: there is no scene of that name (build list: {string.Join(", ", buildList.Select(s => s.Name).Distinct())}; also {string.Join(", ", SdkTestScenes.Names)})");
+        }
         var script = options.InputFile == null ? InputScript.Empty : LoadScript(options.InputFile);
         CheckOutput("--screenshot", "the screenshot", options.ScreenshotFile);
         CheckOutput("--dump", "the dump", options.DumpFile);
@@ -36,8 +43,12 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         if (Options.DataDir != null) DataFolder.Override(Options.DataDir);
         // Reachability belongs to the run, so it is set after the reset that made the run.
         if (Options.Offline) Application.IsNetworkReachable = false;
+        // The Android side must be there before the facade is first asked for.
+        if (Options.Sdk == SdkChoice.Android) AndroidPlayer.CurrentActivity = new SimulatedSdkLayer();
         Scenes.SetBuildList(BuildList);
-        Scenes.Load(StartScene);
+        if (!Options.Demo) Scenes.SetNamedScenes(SdkTestScenes.Definitions());
+        if (StartScene >= 0) Scenes.Load(StartScene);
+        else Scenes.Load(Options.StartSceneName!);
     }
 
     static (SceneDefinition[] BuildList, int Start) ChooseScenes(Options options)

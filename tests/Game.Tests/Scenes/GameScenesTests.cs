@@ -69,7 +69,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotSame(first, Engine.Scenes.FindFirst<Game.Level.Player>());
         Assert.Equal("Level1", Engine.Scenes.Active.Name);
 
-        Assert.True(runner.Click("BtnHome"));
+        Assert.True(runner.Click(HudBuilder.HomeButtonName));
         runner.Step(3);
         Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
     }
