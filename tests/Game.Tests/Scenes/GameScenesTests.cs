@@ -29,9 +29,8 @@ public sealed class GameScenesTests : IDisposable
     {
         var runner = new HeadlessRunner(GameScenes.BuildList());
 
-        runner.Step(3);
-
-        Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
+        // Boot asks for the menu in its second frame; a background load lands a frame or two later.
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 4));
         Assert.NotNull(PlayerInfo.Instance);
         Assert.Equal("关卡 1", Engine.Scenes.FindEntity("Level")!.GetComponent<Text>()!.Value);
         Assert.NotNull(MainThreadDispatcher.Instance);
