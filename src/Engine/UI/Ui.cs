@@ -25,8 +25,25 @@ public static class Ui
     /// <summary>The canvases of <see cref="DrawOrder"/>, in a new list.</summary>
     public static List<Canvas> CanvasesInDrawOrder() => [.. DrawOrder];
 
-    /// <summary>Clicks the button (or toggle) on the active entity with this name; false when there is none to click.</summary>
+    // Old button names that players' scripts still use, each to the name the button carries now.
+    static readonly Dictionary<string, string> FormerNames = [];
+
+    /// <summary>Lets scripts keep clicking a button by a name it no longer carries.</summary>
+    public static void KeepFormerName(string formerName, string currentName)
+    {
+        lock (FormerNames) FormerNames[formerName] = currentName;
+    }
+
+    /// <summary>Clicks the button (or toggle) on the active entity with this name (or the button that once had it); false when there is none to click.</summary>
     public static bool Click(string name)
+    {
+        if (ClickNamed(name)) return true;
+        string? current;
+        lock (FormerNames) FormerNames.TryGetValue(name, out current);
+        return current != null && ClickNamed(current);
+    }
+
+    static bool ClickNamed(string name)
     {
         var loaded = Scenes.Loaded;
         for (var s = 0; s < loaded.Count; s++)

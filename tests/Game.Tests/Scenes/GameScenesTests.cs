@@ -36,6 +36,20 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotNull(MainThreadDispatcher.Instance);
     }
 
+    [Theory]
+    [InlineData("StartGame_Bt")]
+    [InlineData("BtnStart")]
+    public void Scripts_start_the_level_by_the_start_buttons_name_or_the_name_it_had_before(string name)
+    {
+        var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
+        runner.Step(2);
+
+        Assert.True(runner.Click(name));
+        runner.Step(2);
+
+        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+    }
+
     [Fact]
     public void The_start_button_opens_the_players_current_level_which_shows_its_number()
     {
