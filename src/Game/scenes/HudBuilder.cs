@@ -22,6 +22,10 @@ public static class HudBuilder
     const float ButtonInset = 92f;
     const float BarFontSize = 38f;
     const float BarPadding = 8f;
+    const int ConfettiPieces = 18;
+    static readonly Vector2 ConfettiSize = new(18, 18);
+    const float ConfettiSpeed = 900f;
+    static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
     public const float Reach = RowY + ButtonSide / 2;
@@ -65,6 +69,29 @@ public static class HudBuilder
             p._sliderFillImage = fill;
             p._progressText = text;
         });
+        Celebration(bar, slider, fill);
+    }
+
+    /// <summary>Confetti that waits hidden at the bar's centre, thrown up and out in a fan when the bar fills.</summary>
+    static void Celebration(Entity bar, Slider slider, Image fill)
+    {
+        var view = bar.AddComponent<BarCelebrationView>(v =>
+        {
+            v._slider = slider;
+            v._bar = bar.GetComponent<UiRect>();
+            v._fill = fill;
+        });
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var piece = UiFactory.Rect(bar, "Confetti", new Vector2(0.5f, 0.5f), Vector2.Zero, ConfettiSize);
+            UiFactory.Image(piece, ConfettiColors[i % ConfettiColors.Length], i % 2 == 0 ? ConfettiSize.X / 2 : 3f);
+            piece.SetActive(false);
+            // A fixed fan from lower left over the top to lower right, with speeds that vary piece by piece.
+            var angle = MathF.PI * (-0.15f + 1.3f * i / (ConfettiPieces - 1));
+            var speed = ConfettiSpeed * (0.6f + 0.4f * ((i * 7) % 5) / 4f);
+            view._confetti.Add(piece.GetComponent<UiRect>()!);
+            view._velocities.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed);
+        }
     }
 
     static Button IconButton(Entity canvas, string name, Vector2 anchor, Vector2 at, Sprite icon)
@@ -73,6 +100,15 @@ public static class HudBuilder
         var iconEntity = UiFactory.Rect(button.Entity, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize);
         UiFactory.Image(iconEntity, Color.White, sprite: icon);
         return button;
+    }
+
+    /// <summary>The white veil of the strike, over the level and the HUD, under the fade.</summary>
+    public static void StrikeFlash()
+    {
+        var canvas = UiFactory.Canvas("FlashCanvas", SortingOrders.FlashCanvas);
+        var panel = UiFactory.Filling(canvas, "StrikeFlash");
+        var image = UiFactory.Image(panel, Color.White.WithAlpha(0f));
+        panel.AddComponent<ScreenFlash>(f => f._image = image);
     }
 
     /// <summary>A black screen over everything that darkens when its animator gets "Fade".</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Content;
 using Game.Content.Art;
+using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
 using Game.Settings;
@@ -40,6 +41,7 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         HudBuilder.Hud();
+        HudBuilder.StrikeFlash();
         ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
@@ -52,6 +54,9 @@ public static class LevelScene
         new Entity("GameState").AddComponent<GameState>();
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
+        var sounds = new Entity("EffectSounds");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<EffectSounds>();
         NoticePanels.Create();
         AdPanels.Create();
     }

@@ -21,5 +21,6 @@ public static class SortingOrders
     public const int HitEffect = 25;
 
     public const int HudCanvas = 10;
+    public const int FlashCanvas = 40;
     public const int FadeCanvas = 50;
 }
