@@ -24,7 +24,7 @@ public static class HudBuilder
     const float BarPadding = 8f;
     const int ConfettiPieces = 18;
     static readonly Vector2 ConfettiSize = new(18, 18);
-    const float ConfettiSpeed = 900f;
+    const float ConfettiSpeed = 800f;
     static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
@@ -32,10 +32,11 @@ public static class HudBuilder
 
     public const string HomeButtonName = "HomeReturn_Bt";
 
-    public static void Hud()
+    /// <returns>The progress bar's slider, which the celebration watches.</returns>
+    public static Slider Hud()
     {
         var canvas = UiFactory.Canvas("HUD", SortingOrders.HudCanvas);
-        ProgressBar(canvas);
+        var slider = ProgressBar(canvas);
         var menu = UiFactory.Rect(canvas, "GameMenu", Top, Vector2.Zero, Vector2.Zero);
         var home = IconButton(canvas, HomeButtonName, TopLeft, new Vector2(ButtonInset, -RowY), UiArt.Home);
         var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -RowY), UiArt.Replay);
@@ -45,9 +46,10 @@ public static class HudBuilder
             m.BtnHome = home;
             m.BtnReplay = replay;
         });
+        return slider;
     }
 
-    static void ProgressBar(Entity canvas)
+    static Slider ProgressBar(Entity canvas)
     {
         var bar = UiFactory.Rect(canvas, "ProgressBar", Top, BarAt, BarSize);
         UiFactory.Image(bar, Palette.Panel, BarSize.Y / 2);
@@ -69,25 +71,33 @@ public static class HudBuilder
             p._sliderFillImage = fill;
             p._progressText = text;
         });
-        Celebration(bar, slider, fill);
+        return slider;
     }
 
-    /// <summary>Confetti that waits hidden at the bar's centre, thrown up and out in a fan when the bar fills.</summary>
-    static void Celebration(Entity bar, Slider slider, Image fill)
+    /// <summary>
+    /// The bar's celebration, on a canvas of its own over the result's veil: a glowing pill where the
+    /// bar is and confetti that waits hidden at its centre, thrown out all round when the bar fills.
+    /// </summary>
+    public static void Celebration(Slider slider)
     {
-        var view = bar.AddComponent<BarCelebrationView>(v =>
+        var canvas = UiFactory.Canvas("CelebrationCanvas", SortingOrders.CelebrationCanvas);
+        var glow = UiFactory.Rect(canvas, "BarGlow", Top, BarAt, BarSize);
+        var glowImage = UiFactory.Image(glow, Palette.AccentGlow.WithAlpha(0f), BarSize.Y / 2);
+        glow.SetActive(false);
+        var view = canvas.AddComponent<BarCelebrationView>(v =>
         {
             v._slider = slider;
-            v._bar = bar.GetComponent<UiRect>();
-            v._fill = fill;
+            v._glow = glow.GetComponent<UiRect>();
+            v._glowImage = glowImage;
         });
+        var origin = UiFactory.Rect(canvas, "Confetti", Top, BarAt, Vector2.Zero);
         for (var i = 0; i < ConfettiPieces; i++)
         {
-            var piece = UiFactory.Rect(bar, "Confetti", new Vector2(0.5f, 0.5f), Vector2.Zero, ConfettiSize);
+            var piece = UiFactory.Rect(origin, "Piece", new Vector2(0.5f, 0.5f), Vector2.Zero, ConfettiSize);
             UiFactory.Image(piece, ConfettiColors[i % ConfettiColors.Length], i % 2 == 0 ? ConfettiSize.X / 2 : 3f);
             piece.SetActive(false);
-            // A fixed fan from lower left over the top to lower right, with speeds that vary piece by piece.
-            var angle = MathF.PI * (-0.15f + 1.3f * i / (ConfettiPieces - 1));
+            // A fixed ring all round the bar, the speeds varying piece by piece; the bar sits at the top, so most fall into view.
+            var angle = MathF.Tau * (i + 0.5f) / ConfettiPieces;
             var speed = ConfettiSpeed * (0.6f + 0.4f * ((i * 7) % 5) / 4f);
             view._confetti.Add(piece.GetComponent<UiRect>()!);
             view._velocities.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed);

@@ -40,8 +40,9 @@ public static class LevelScene
         var cone = GuardBuilder.ConeTemplate();
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
-        HudBuilder.Hud();
+        var progress = HudBuilder.Hud();
         HudBuilder.StrikeFlash();
+        HudBuilder.Celebration(progress);
         ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;

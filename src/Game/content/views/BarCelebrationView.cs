@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
-using Game.Content.Art;
 using Game.Content.Sound;
 
 namespace Game.Content.Views;
 
 /// <summary>
-/// The moment the progress bar is full: the bar swells and glows for a beat, a burst of confetti
-/// flies off it and the win sound plays. Real time throughout, since the won level freezes at once.
+/// The moment the progress bar is full: a glow over the bar swells for a beat, a burst of confetti
+/// flies off it and the win sound plays. It lies over the result's veil, which opens at the same
+/// moment, and runs on real time, since the won level freezes at once.
 /// </summary>
 public sealed class BarCelebrationView : Behaviour
 {
@@ -16,23 +16,22 @@ public sealed class BarCelebrationView : Behaviour
     const float PulseGrowth = 0.14f;
     const float Gravity = -2600f;
     const float WinVolume = 0.8f;
+    const float GlowAlpha = 0.85f;
 
     internal Slider? _slider;
-    internal UiRect? _bar;
-    internal Image? _fill;
+    internal UiRect? _glow;
+    internal Image? _glowImage;
     internal readonly List<UiRect> _confetti = [];
     internal readonly List<Vector2> _velocities = [];
 
-    Vector2 _barSize;
-    Color _fillColor;
+    Vector2 _glowSize;
     float _startedAt = float.NegativeInfinity;
 
     internal bool HasCelebrated { get; private set; }
 
     protected override void OnFirstFrame()
     {
-        if (_bar != null) _barSize = _bar.SizeDelta;
-        if (_fill != null) _fillColor = _fill.Color;
+        if (_glow != null) _glowSize = _glow.SizeDelta;
     }
 
     protected override void OnLateUpdate()
@@ -50,15 +49,17 @@ public sealed class BarCelebrationView : Behaviour
         HasCelebrated = true;
         _startedAt = Time.UnscaledTime;
         EffectSounds.Play(GameSounds.Win, WinVolume);
+        _glow?.Entity.SetActive(true);
         foreach (var piece in _confetti) piece.Entity.SetActive(true);
     }
 
-    /// <summary>One swell up and back, the fill glowing at its height.</summary>
+    /// <summary>One swell up and back, brightest at its height; the glow is gone when it ends.</summary>
     void Pulse(float t)
     {
         var swell = MathF.Sin(MathF.PI * t);
-        if (_bar != null) _bar.SizeDelta = _barSize * (1f + PulseGrowth * swell);
-        if (_fill != null) _fill.Color = Color.Lerp(_fillColor, Palette.AccentGlow, swell);
+        if (_glow != null) _glow.SizeDelta = _glowSize * (1f + PulseGrowth * swell);
+        if (_glowImage != null) _glowImage.Color = _glowImage.Color with { A = GlowAlpha * swell };
+        if (t >= 1f) _glow?.Entity.SetActive(false);
     }
 
     void Fly(float elapsed)

@@ -15,9 +15,16 @@ public sealed class EffectSounds : Behaviour
     /// <summary>The level's effect sounds; none outside a level.</summary>
     public static EffectSounds? Instance { get; private set; }
 
+    // Enough to hold a level's worth of events for a look afterwards; the oldest go first.
+    const int PlayedKept = 64;
+
     AudioSource? _source;
+    readonly List<string> _played = [];
 
     internal AudioSource? Source => _source;
+
+    /// <summary>The names of the clips played, oldest first; for tests and debugging.</summary>
+    internal IReadOnlyList<string> Played => _played;
 
     protected override void OnCreate()
     {
@@ -32,7 +39,10 @@ public sealed class EffectSounds : Behaviour
 
     public static void Play(AudioClip clip, float volume)
     {
-        if (!GameTool.CanPlaySound()) return;
-        Instance?._source?.PlayOneShot(clip, volume);
+        var instance = Instance;
+        if (instance == null || !GameTool.CanPlaySound()) return;
+        instance._source?.PlayOneShot(clip, volume);
+        if (instance._played.Count >= PlayedKept) instance._played.RemoveAt(0);
+        instance._played.Add(clip.Name);
     }
 }
