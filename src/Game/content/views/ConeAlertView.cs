@@ -25,6 +25,7 @@ public sealed class ConeAlertView : Behaviour
         _alert = _enemy.SeesPlayer
             ? MathF.Min(1f, _alert + dt / RiseSeconds)
             : MathF.Max(0f, _alert - dt / FallSeconds);
-        _cone.Color = Color.Lerp(Palette.Cone, Palette.ConeAlert, _alert);
+        // The two ends exactly, so a cone at rest is drawn in the palette's own colours.
+        _cone.Color = _alert >= 1f ? Palette.ConeAlert : _alert <= 0f ? Palette.Cone : Color.Lerp(Palette.Cone, Palette.ConeAlert, _alert);
     }
 }
