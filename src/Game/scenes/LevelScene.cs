@@ -91,6 +91,7 @@ public static class LevelScene
             c._speedSizing = data.SpeedSizing;
             c._delay = data.Delay;
         });
+        camera.AddComponent<CameraSmoothing>();
     }
 
     static Vector3 At(Vector2 point) => new(point, CameraDepth);

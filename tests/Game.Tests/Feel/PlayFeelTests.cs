@@ -142,7 +142,7 @@ public sealed class PlayFeelTests : IDisposable
         runner.StepUntil(() => guard.GetComponent<Animator>()!.State == "Die", 200);
         runner.Step();
 
-        Assert.Equal(shakes, camera.DrawOffset != Vector2.Zero);
+        Assert.Equal(shakes, camera.GetComponent<ScreenShake>() is { IsShaking: true, Jitter: var j } && j != Vector2.Zero);
         Assert.True(flash.Color.A > 0f);
     }
 
