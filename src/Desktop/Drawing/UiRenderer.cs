@@ -18,6 +18,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
 
     readonly Dictionary<Engine.Image, float> _fillShares = new(ReferenceEqualityComparer.Instance);
     readonly List<Slider> _sliders = [];
+    Rectangle? _clip;
     readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
 
     public void Draw(int width, int height)
@@ -46,6 +47,9 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
             if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale);
         }
+        var clipped = entity.GetComponent<ScrollRect>() is { Enabled: true } scroll && rect != null;
+        var outerClip = _clip;
+        if (clipped) BeginClip(view.ToPicture(rect!.GetCanvasRect()));
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -54,6 +58,36 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
             DrawTree(child, alpha, view);
         }
+        if (clipped) EndClip(outerClip);
+    }
+
+    /// <summary>Cuts drawing off outside the area (and outside any clip it lies in) until <see cref="EndClip"/>.</summary>
+    void BeginClip(Rectangle area)
+    {
+        if (_clip is { } outer)
+        {
+            var x0 = MathF.Max(area.X, outer.X);
+            var y0 = MathF.Max(area.Y, outer.Y);
+            var x1 = MathF.Min(area.X + area.Width, outer.X + outer.Width);
+            var y1 = MathF.Min(area.Y + area.Height, outer.Y + outer.Height);
+            area = new Rectangle(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
+        }
+        _clip = area;
+        Scissor(area);
+    }
+
+    void EndClip(Rectangle? outer)
+    {
+        _clip = outer;
+        if (outer is { } area) Scissor(area);
+        else Raylib.EndScissorMode();
+    }
+
+    static void Scissor(Rectangle area)
+    {
+        var x = (int)MathF.Floor(area.X);
+        var y = (int)MathF.Floor(area.Y);
+        Raylib.BeginScissorMode(x, y, (int)MathF.Ceiling(area.X + area.Width) - x, (int)MathF.Ceiling(area.Y + area.Height) - y);
     }
 
     void DrawImage(Engine.Image image, Rectangle area, float alpha, float scale)

@@ -48,6 +48,31 @@ public static class Ui
     /// <summary>The control a touch at this screen point would press, or none (also when something else covers it).</summary>
     public static Component? TargetAt(Vector2 screenPoint)
     {
+        var top = TopAt(screenPoint);
+        if (top == null) return null;
+        for (var t = top.Transform; t != null; t = t.Parent)
+        {
+            var control = ControlOf(t.Entity);
+            if (control != null) return IsInteractable(control) ? control : null;
+            if (t.Entity.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>The scroll view a touch at this screen point would drag, or none.</summary>
+    public static ScrollRect? ScrollAt(Vector2 screenPoint)
+    {
+        for (var t = TopAt(screenPoint)?.Transform; t != null; t = t.Parent)
+        {
+            if (t.Entity.GetComponent<ScrollRect>() is { Enabled: true } scroll) return scroll;
+            if (t.Entity.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>The entity that catches a touch at this screen point: the last drawn under it.</summary>
+    static Entity? TopAt(Vector2 screenPoint)
+    {
         Entity? top = null;
         var canvases = DrawOrder;
         for (var i = 0; i < canvases.Count; i++)
@@ -57,14 +82,7 @@ public static class Ui
             var point = CanvasSpace.ScreenToCanvas(screenPoint, reference, Input.ScreenSize);
             FindTop(canvas.Entity, point, ref top);
         }
-        if (top == null) return null;
-        for (var t = top.Transform; t != null; t = t.Parent)
-        {
-            var control = ControlOf(t.Entity);
-            if (control != null) return IsInteractable(control) ? control : null;
-            if (t.Entity.GetComponent<Canvas>() != null) break;
-        }
-        return null;
+        return top;
     }
 
     static Component? ControlOf(Entity entity) => (Component?)entity.GetComponent<Button>() ?? entity.GetComponent<Toggle>();
@@ -76,6 +94,8 @@ public static class Ui
         if (entity.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return;
         var rect = entity.GetComponent<UiRect>();
         if (rect != null && CatchesTouches(entity) && rect.GetCanvasRect().Contains(point)) top = entity;
+        // What a scroll view cuts off cannot be touched either.
+        if (entity.GetComponent<ScrollRect>() is { Enabled: true } scroll && !scroll.ClipRect.Contains(point)) return;
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
