@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Content.Art;
 using Game.Level;
 using Game.Progress;
+using Game.Scenes.Panels;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -51,6 +52,8 @@ public static class LevelScene
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
     }
 
     static void BuildCamera(LevelFile level, LevelMap map)

@@ -3,7 +3,9 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
+using Game.Scenes.Panels;
 using Game.Settings;
+using Game.Skins;
 
 namespace Game.Scenes;
 
@@ -12,6 +14,7 @@ public static class MenuScene
 {
     public const string Name = "FirstScene";
     public const string StartButtonName = "BtnStart";
+    public const string StoreButtonName = "BtnStore";
 
     const float CharacterScale = 1.6f;
     static readonly Vector3 CharacterAt = new(0f, 0.6f, 0f);
@@ -22,6 +25,9 @@ public static class MenuScene
     static readonly Vector2 LevelSize = new(700, 90);
     static readonly Vector2 StartAt = new(0, -600);
     static readonly Vector2 StartSize = new(600, 170);
+    static readonly Vector2 StoreAt = new(0, -790);
+    static readonly Vector2 StoreSize = new(480, 130);
+    const float StoreFontSize = 56f;
     const float TitleFontSize = 120f;
     const float LevelFontSize = 60f;
     const float StartFontSize = 72f;
@@ -33,6 +39,8 @@ public static class MenuScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         new Entity("SceneController").AddComponent<SceneController>();
         NoticePanels.Create();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
         var camera = new Entity("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>(c =>
@@ -54,6 +62,11 @@ public static class MenuScene
         UiFactory.Text(label, "进入游戏", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
+
+        var store = StorePanelBuilder.Build();
+        var storeButton = UiFactory.Button(canvas, StoreButtonName, Centre, StoreAt, StoreSize, Palette.AccentDark, StoreSize.Y / 2);
+        PanelFrame.Label(UiFactory.Filling(storeButton.Entity, "Label"), "皮肤商店", "Skin Store", StoreFontSize, Palette.Text);
+        storeButton.OnClick.AddListener(() => store.Entity.SetActive(true));
     }
 
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>
@@ -69,6 +82,7 @@ public static class MenuScene
         var figure = new Entity("Character");
         figure.Transform.Position = CharacterAt;
         figure.Transform.LocalScale = new Vector3(CharacterScale, CharacterScale, 1f);
-        CharacterFigure.AddParts(figure, CharacterLook.Default);
+        CharacterFigure.AddParts(figure, SkinLooks.Of(SkinLooks.SkinForSelection(GameTool.GetCurrentSelectSkinIndex())));
+        figure.AddComponent<SkinPreview>();
     }
 }

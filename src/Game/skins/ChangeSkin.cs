@@ -54,13 +54,13 @@ public sealed class ChangeSkin : Behaviour, IClientEventListener
         Dress(skin);
     }
 
-    /// <summary>Dresses the character in skin 1 to 23; 0 (no choice) is the default look.</summary>
+    /// <summary>Dresses the character in skin 1 to 23; 0 (no choice), or a stored number outside the catalogue, is the default look.</summary>
     void Dress(int skin)
     {
         var catalogue = SkinManager._instance;
         // A scene without a catalogue keeps the look it was built with.
         if (catalogue == null) return;
-        OnChangeSkin(catalogue.GetSkinByIndex(skin == 0 ? DefaultSkin : skin));
+        OnChangeSkin(catalogue.GetSkinByIndex(skin >= 1 && skin <= catalogue.Skins.Count ? skin : DefaultSkin));
     }
 
     public void OnChangeSkin(SKinItem item)

@@ -16,9 +16,10 @@ public sealed class EndToEndTests : IDisposable
     {
         // The character starts bottom left; the guard stands bottom right, looking up the corridor.
         var runner = new HeadlessRunner(GameScenes.BuildList(), GameScenes.FirstLevelBuildIndex);
-        runner.PlayScript(InputScript.Parse(["# a feint upwards and back, then along the bottom", "20 swipe up", "70 swipe down", "110 swipe right"]));
+        runner.PlayScript(InputScript.Parse(["# a feint upwards and back, then along the bottom", "20 swipe up", "70 swipe down", "110 swipe right",
+            "# the try-a-skin offer freezes the level at 4 s; its close shows 3 s later", "425 click BtnClose"]));
 
-        var won = runner.StepUntil(() => runner.LogContains("游戏胜利"), 600);
+        var won = runner.StepUntil(() => runner.LogContains("游戏胜利"), 900);
 
         Assert.True(won);
         Assert.Equal("Level1", Engine.Scenes.Active.Name);

@@ -45,6 +45,9 @@ public static class SkinLooks
         return Looks[skin - 1];
     }
 
+    /// <summary>The look a stored selection asks for: 0, or anything outside the catalogue, is the default look.</summary>
+    public static int SkinForSelection(int selected) => selected >= 1 && selected <= Count ? selected : DefaultSkin;
+
     static CharacterLook Look(string name, string body, string bodyLight, string legs, string gear, Headgear headgear, Outfit outfit,
         string trim, string? skin = null, string? gloves = null, string? hair = null) =>
         new(name, Color.FromHex(body), Color.FromHex(bodyLight), Color.FromHex(legs), Color.FromHex(gear),
