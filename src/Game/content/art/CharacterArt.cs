@@ -69,7 +69,8 @@ public static class CharacterArt
         Body(Pen(bodyAt - BodySize / 2, BodySize), look);
         Hands(Pen(handsAt - HandsSize / 2, HandsSize), look);
         HeadParts.Draw(Pen(headAt - HeadCentre, HeadSize), look, HeadCentre, Line);
-        var sprite = painter.ToSprite(PixelsPerUnit * FigureScale);
+        // Its pivot is the skin's origin, so the picture stands where the worn parts would.
+        var sprite = painter.ToSprite(PixelsPerUnit * FigureScale, -min * FigureScale / new Vector2(painter.Width, painter.Height));
         Figures[look] = sprite;
         return sprite;
     }

@@ -17,7 +17,7 @@ public static class SkinLooks
         Look("Ninja", "#2b2d42", "#4a4e69", "#1b1c2b", "#2b2d42", Headgear.NinjaHood, Outfit.Belt, "#e63946"),
         Look("Royal", "#7b2cbf", "#a66ef0", "#3c096c", "#ffd166", Headgear.Crown, Outfit.Star, "#ffd166", gloves: "#f5f5f5"),
         Look("Astronaut", "#e9ecef", "#ffffff", "#adb5bd", "#dee2e6", Headgear.SpaceHelmet, Outfit.Zip, "#ff6b35"),
-        Look("Gentleman", "#264653", "#3d6b7d", "#1b1b1b", "#1b1b1b", Headgear.TopHat, Outfit.Tie, "#e63946", gloves: "#ffffff"),
+        Look("Gentleman", "#7a2e46", "#a04a66", "#1b1b1b", "#1b1b1b", Headgear.TopHat, Outfit.Tie, "#e63946", gloves: "#ffffff"),
         Look("Kitty", "#ff8fab", "#ffc2d1", "#c9184a", "#fb6f92", Headgear.CatEars, Outfit.Overalls, "#ffffff"),
         Look("Viking", "#8d5524", "#b07040", "#4a2c13", "#9aa5b1", Headgear.VikingHorns, Outfit.Belt, "#3e2612", gloves: "#6b3e1e"),
         Look("Punk", "#111111", "#333333", "#3a3a3a", "#ff006e", Headgear.SpikyHair, Outfit.Zip, "#c0c0c0"),
