@@ -34,6 +34,7 @@ public static class StorePanelBuilder
     const float ButtonTextSize = 38f;
     const float CoinTextSize = 48f;
     const float TickSide = 64f;
+    const float StoreVeilAlpha = 0.95f;
 
     static readonly Color Card = Color.FromHex("#394357");
     static readonly Color CoinFace = Color.FromHex("#d99a1e");
@@ -45,6 +46,8 @@ public static class StorePanelBuilder
     public static StorePanel Build()
     {
         var canvas = PanelFrame.Canvas(CanvasName, SortingOrder);
+        // The store covers the whole menu, so its veil is nearly opaque: the menu must not show through the grid.
+        canvas.Find("Veil")!.GetComponent<Image>()!.Color = Palette.Background.WithAlpha(StoreVeilAlpha);
         var box = PanelFrame.Box(canvas, BoxSize, "皮肤商店", "Skin Store");
         var close = PanelFrame.CloseButton(box);
         var coins = UiFactory.Rect(box, "Coins", Top, new Vector2(0, -175), new Vector2(700, 70));
