@@ -1,4 +1,5 @@
 using Engine;
+using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Settings;
 
@@ -12,6 +13,7 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
+        CompliancePanels.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

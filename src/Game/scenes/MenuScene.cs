@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
+using Game.Scenes.Panels;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -54,6 +55,7 @@ public static class MenuScene
         UiFactory.Text(label, "进入游戏", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
+        ComplianceButtons.AddTo(canvas);
     }
 
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>
