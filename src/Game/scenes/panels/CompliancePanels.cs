@@ -53,6 +53,7 @@ public static class CompliancePanels
     static readonly Vector2 OutputSize = new(800, 130);
     const float FieldTextSize = 56f;
     const float FieldCorner = 20f;
+    const float PlaceholderSize = 44f;
 
     static readonly Vector2 NonAgeBoxSize = new(900, 1000);
     static readonly Vector2 NonAgeTextSize = new(800, 560);
@@ -137,7 +138,7 @@ public static class CompliancePanels
         UiFactory.Image(fieldEntity, Palette.Background, FieldCorner, catchesTouches: true);
         var input = UiFactory.Text(UiFactory.Filling(fieldEntity, IdInputName), "", FieldTextSize, Palette.Text);
         var placeholder = UiFactory.Filling(fieldEntity, "Placeholder");
-        PanelFrame.Label(placeholder, "点击这里输入", "Tap here to type", PanelFrameTextSize, Palette.TextDim);
+        PanelFrame.Label(placeholder, "点击这里输入", "Tap here to type", PlaceholderSize, Palette.TextDim);
         var field = fieldEntity.AddComponent<TextField>(f =>
         {
             f.Display = input;
@@ -162,8 +163,6 @@ public static class CompliancePanels
             p.MainControl = verify;
         });
     }
-
-    const float PanelFrameTextSize = 44f;
 
     static void NonAgePanel()
     {
