@@ -122,5 +122,6 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
             if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        TypingFeed.Feed();
     }
 }

@@ -1,8 +1,8 @@
 using Engine;
+using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Settings;
 
-using Game.Scenes.Panels;
 
 namespace Game.Scenes;
 
@@ -15,6 +15,7 @@ public static class BootScene
     {
         NoticePanels.Create();
         AdPanels.Create();
+        CompliancePanels.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

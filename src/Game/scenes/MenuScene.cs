@@ -4,9 +4,8 @@ using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
 using Game.Sdk;
-using Game.Settings;
-
 using Game.Scenes.Panels;
+using Game.Settings;
 
 namespace Game.Scenes;
 
@@ -59,6 +58,7 @@ public static class MenuScene
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
         start.Entity.AddComponent<GameButtons>();
+        ComplianceButtons.AddTo(canvas);
     }
 
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>
