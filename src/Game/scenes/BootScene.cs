@@ -3,7 +3,6 @@ using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Settings;
 
-
 namespace Game.Scenes;
 
 /// <summary>The first scene, build index 0: the notices, the simulated ad panels and the boot entity that logs in and goes on to the menu.</summary>
