@@ -3,21 +3,17 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Turns touches into clicks and drags: a touch that begins and ends on the same interactable button
-/// or toggle clicks it, unless it travelled far enough over a scroll view to drag it instead.
+/// Turns touches into clicks: a touch that begins and ends on the same interactable button or toggle
+/// clicks it, unless it began inside a scroll container and travelled far enough to drag it instead.
 /// </summary>
 internal sealed class UiInput
 {
-    readonly Dictionary<int, Component> _pressed = [];
-    readonly Dictionary<int, Drag> _drags = [];
+    /// <summary>How far a finger travels, in reference pixels, before a press in a scroll container becomes a drag.</summary>
+    public const float DragThreshold = 24f;
 
-    sealed class Drag(ScrollRect scroll, Vector2 start)
-    {
-        public ScrollRect Scroll { get; } = scroll;
-        public Vector2 Start { get; } = start;
-        public Vector2 Last { get; set; } = start;
-        public bool Scrolling { get; set; }
-    }
+    readonly Dictionary<int, Press> _pressed = [];
+
+    readonly record struct Press(Component Control, Vector2 Start, ScrollView? Scroll);
 
     public void Process(IReadOnlyList<Touch> touches)
     {
@@ -28,46 +24,40 @@ internal sealed class UiInput
             {
                 case TouchPhase.Began:
                     var target = Ui.TargetAt(touch.Position);
-                    if (target != null) _pressed[touch.FingerId] = target;
+                    if (target != null) _pressed[touch.FingerId] = new Press(target, touch.Position, ScrollAround(target));
                     else _pressed.Remove(touch.FingerId);
-                    var scroll = Ui.ScrollAt(touch.Position);
-                    if (scroll != null) _drags[touch.FingerId] = new Drag(scroll, touch.Position);
-                    else _drags.Remove(touch.FingerId);
                     break;
                 case TouchPhase.Moved:
                 case TouchPhase.Stationary:
-                    Move(touch);
+                    if (_pressed.TryGetValue(touch.FingerId, out var moving) && Dragged(moving, touch.Position)) _pressed.Remove(touch.FingerId);
                     break;
                 case TouchPhase.Ended:
-                    Move(touch);
-                    _drags.Remove(touch.FingerId);
-                    if (_pressed.Remove(touch.FingerId, out var pressed) && Ui.TargetAt(touch.Position) == pressed)
-                        Ui.Activate(pressed);
+                    if (_pressed.Remove(touch.FingerId, out var pressed) && !Dragged(pressed, touch.Position) && Ui.TargetAt(touch.Position) == pressed.Control)
+                        Ui.Activate(pressed.Control);
                     break;
                 case TouchPhase.Canceled:
                     _pressed.Remove(touch.FingerId);
-                    _drags.Remove(touch.FingerId);
                     break;
             }
         }
     }
 
-    void Move(Touch touch)
+    // Scrolling a list of buttons must never press one: the content moves with the finger, so the
+    // touch would otherwise end on the button it began on.
+    static bool Dragged(Press press, Vector2 position)
     {
-        if (!_drags.TryGetValue(touch.FingerId, out var drag)) return;
-        if (drag.Scroll.IsDestroyed || !drag.Scroll.Entity.ActiveInHierarchy)
+        if (press.Scroll == null) return false;
+        var scale = CanvasSpace.Fit(CanvasSpace.ReferenceOf(press.Scroll), Input.ScreenSize).Scale;
+        return Vector2.Distance(position, press.Start) / scale >= DragThreshold;
+    }
+
+    static ScrollView? ScrollAround(Component control)
+    {
+        for (var t = control.Transform.Parent; t != null; t = t.Parent)
         {
-            _drags.Remove(touch.FingerId);
-            return;
+            if (t.Entity.GetComponent<ScrollView>() is { Enabled: true } scroll) return scroll;
+            if (t.Entity.GetComponent<Canvas>() != null) break;
         }
-        var scale = CanvasSpace.Fit(CanvasSpace.ReferenceOf(drag.Scroll), Input.ScreenSize).Scale;
-        if (!drag.Scrolling && Vector2.Distance(touch.Position, drag.Start) / scale >= ScrollRect.DragThreshold)
-        {
-            // From here on the finger drags the list; it no longer presses what it began on.
-            drag.Scrolling = true;
-            _pressed.Remove(touch.FingerId);
-        }
-        if (drag.Scrolling) drag.Scroll.ScrollBy((touch.Position.Y - drag.Last.Y) / scale);
-        drag.Last = touch.Position;
+        return null;
     }
 }

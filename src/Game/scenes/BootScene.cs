@@ -13,6 +13,8 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
+        AdPanels.Create();
+        CompliancePanels.Create();
         SkinCatalogueBuilder.Create();
         SkinOfferPanelsBuilder.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();

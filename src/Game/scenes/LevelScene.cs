@@ -52,6 +52,7 @@ public static class LevelScene
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
+        AdPanels.Create();
         SkinCatalogueBuilder.Create();
         SkinOfferPanelsBuilder.Create();
     }

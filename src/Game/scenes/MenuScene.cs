@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
+using Game.Sdk;
 using Game.Scenes.Panels;
 using Game.Settings;
 using Game.Skins;
@@ -13,7 +14,7 @@ namespace Game.Scenes;
 public static class MenuScene
 {
     public const string Name = "FirstScene";
-    public const string StartButtonName = "BtnStart";
+    public const string StartButtonName = "StartGame_Bt";
     public const string StoreButtonName = "BtnStore";
 
     const float CharacterScale = 1.6f;
@@ -39,6 +40,7 @@ public static class MenuScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         new Entity("SceneController").AddComponent<SceneController>();
         NoticePanels.Create();
+        AdPanels.Create();
         SkinCatalogueBuilder.Create();
         SkinOfferPanelsBuilder.Create();
         var camera = new Entity("Main Camera");
@@ -62,6 +64,8 @@ public static class MenuScene
         UiFactory.Text(label, "进入游戏", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
+        start.Entity.AddComponent<GameButtons>();
+        ComplianceButtons.AddTo(canvas);
 
         var store = StorePanelBuilder.Build();
         var storeButton = UiFactory.Button(canvas, StoreButtonName, Centre, StoreAt, StoreSize, Palette.AccentDark, StoreSize.Y / 2);

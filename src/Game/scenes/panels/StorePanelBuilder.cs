@@ -59,9 +59,11 @@ public static class StorePanelBuilder
         UiFactory.Image(viewport, Color.Clear, catchesTouches: true);
         var rows = (StoreOffers.All.Count + Columns - 1) / Columns;
         var content = UiFactory.Rect(viewport, "Content", Top, Vector2.Zero, new Vector2(ViewportWidth, rows * CardSize.Y + (rows - 1) * Gap));
+        var contentRect = content.GetComponent<UiRect>()!;
+        // The scroll container holds its content by the top.
+        contentRect.Pivot = Top;
         for (var i = 0; i < StoreOffers.All.Count; i++) Item(content, StoreOffers.All[i], i % Columns, i / Columns);
-        var scroll = viewport.AddComponent<ScrollRect>(s => s.Content = content.GetComponent<UiRect>());
-        scroll.ScrollTo(0);
+        viewport.AddComponent<ScrollView>(s => s.Content = contentRect);
         content.SetActive(false);
 
         PanelFrame.Transition(canvas, box);
