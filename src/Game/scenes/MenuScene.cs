@@ -26,9 +26,9 @@ public static class MenuScene
     static readonly Vector2 LevelSize = new(700, 90);
     static readonly Vector2 StartAt = new(0, -600);
     static readonly Vector2 StartSize = new(600, 170);
-    static readonly Vector2 StoreAt = new(0, -790);
-    static readonly Vector2 StoreSize = new(480, 130);
-    const float StoreFontSize = 56f;
+    static readonly Vector2 StoreAt = new(0, -748);
+    static readonly Vector2 StoreSize = new(440, 100);
+    const float StoreFontSize = 50f;
     const float TitleFontSize = 120f;
     const float LevelFontSize = 60f;
     const float StartFontSize = 72f;
@@ -67,10 +67,16 @@ public static class MenuScene
         start.Entity.AddComponent<GameButtons>();
         ComplianceButtons.AddTo(canvas);
 
+        // The store opens when its entity is activated, as the store button does.
         var store = StorePanelBuilder.Build();
-        var storeButton = UiFactory.Button(canvas, StoreButtonName, Centre, StoreAt, StoreSize, Palette.AccentDark, StoreSize.Y / 2);
-        PanelFrame.Label(UiFactory.Filling(storeButton.Entity, "Label"), "皮肤商店", "Skin Store", StoreFontSize, Palette.Text);
-        storeButton.OnClick.AddListener(() => store.Entity.SetActive(true));
+        StoreButton(canvas, store);
+    }
+
+    static void StoreButton(Entity canvas, StorePanel store)
+    {
+        var button = UiFactory.Button(canvas, StoreButtonName, Centre, StoreAt, StoreSize, Palette.AccentDark, StoreSize.Y / 2);
+        PanelFrame.Label(UiFactory.Filling(button.Entity, "Label"), "皮肤商店", "Skin Store", StoreFontSize, Palette.Text);
+        button.OnClick.AddListener(() => store.Entity.SetActive(true));
     }
 
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>

@@ -120,23 +120,18 @@ public static class StorePanelBuilder
         return button;
     }
 
-    /// <summary>A tick box in the card's corner that puts a skin still to unlock on the player's wish list, marked with a star.</summary>
+    /// <summary>A star box in the card's corner that marks a skin still to unlock as a favourite; it goes with the unlock.</summary>
     static ToogleHelper WishTick(Entity card)
     {
         var corner = new Vector2(TickSide / 2 + 18, -TickSide / 2 - 18);
         var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickSide, TickSide), TickBox, 14f);
         var sign = UiFactory.Filling(box.Entity, "Sign");
-        UiFactory.Text(sign, "✓", 52f, Gold);
-        // The star hangs from the tick box, so it goes with it when the skin is unlocked.
-        var star = UiFactory.Rect(box.Entity, "Wish", new Vector2(0.5f, 0.5f), new Vector2(CardSize.X - TickSide - 36, 0), new Vector2(TickSide, TickSide));
-        UiFactory.Text(star, "★", 56f, Gold);
+        UiFactory.Text(sign, "★", 50f, Gold);
         sign.SetActive(false);
-        star.SetActive(false);
         return box.Entity.AddComponent<ToogleHelper>(t =>
         {
             t.BtnToggle = box;
             t.ObjSign = sign;
-            t.BtnClaim = star;
         });
     }
 }
