@@ -1,5 +1,6 @@
 using Engine;
 using Game.Sdk;
+using Game.Scenes.Panels;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -12,6 +13,7 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
+        GamePanels.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

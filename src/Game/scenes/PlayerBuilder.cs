@@ -5,6 +5,7 @@ using Game.Content.Art;
 using Game.Content.Sound;
 using Game.Content.Views;
 using Game.Level;
+using Game.Progress;
 
 namespace Game.Scenes;
 
@@ -52,6 +53,8 @@ public static class PlayerBuilder
         {
             a.Clip = GameSounds.Running;
             a.Volume = RunningVolume;
+            // The sound switch of the settings holds for the whole level.
+            a.Mute = !GameTool.CanPlaySound();
         });
         player.AddComponent<PlayerMovement>(m =>
         {

@@ -22,4 +22,10 @@ public static class SortingOrders
 
     public const int HudCanvas = 10;
     public const int FadeCanvas = 50;
+
+    // Panels over everything of a scene; an offer opened over a result panel needs a higher order.
+    public const int ResultPanels = 60;
+    public const int GiftPanel = 62;
+    public const int SettingPanel = 70;
+    public const int CoinShortagePanel = 80;
 }

@@ -1,0 +1,40 @@
+using Engine;
+using Game.Level;
+
+namespace Game.Panels;
+
+/// <summary>
+/// A desktop player's keys for the panels: Escape presses the topmost open panel's close control (so
+/// its effects run as after a click), or in a level with no panel open the home button; Enter presses
+/// the topmost open panel's main button. A hidden or disabled control is not pressed.
+/// </summary>
+public sealed class PanelKeys : Behaviour
+{
+    protected override void OnUpdate()
+    {
+        var escape = Input.GetKeyDown(Key.Escape);
+        if (!escape && !Input.GetKeyDown(Key.Enter)) return;
+        var panel = TopmostOpenPanel();
+        if (panel != null)
+        {
+            Press(escape ? panel.CloseControl : panel.MainControl);
+            return;
+        }
+        if (escape) Press(Engine.Scenes.FindFirst<GameMenu>()?.BtnHome);
+    }
+
+    /// <summary>The open panel on the canvas drawn last, the one the player sees on top.</summary>
+    public static UiPanel? TopmostOpenPanel()
+    {
+        var canvases = Ui.DrawOrder;
+        for (var i = canvases.Count - 1; i >= 0; i--)
+            if (canvases[i].Entity.GetComponentInChildren<UiPanel>() is { IsOpen: true } panel) return panel;
+        return null;
+    }
+
+    static void Press(Button? button)
+    {
+        if (button == null || !button.Interactable || !button.Entity.ActiveInHierarchy) return;
+        button.OnClick.Invoke();
+    }
+}
