@@ -32,9 +32,12 @@ public sealed class PanelKeys : Behaviour
         return null;
     }
 
+    /// <summary>Presses a button as a click would: only a shown, interactable one, not under a see-through or blocked group.</summary>
     static void Press(Button? button)
     {
-        if (button == null || !button.Interactable || !button.Entity.ActiveInHierarchy) return;
+        if (button == null || !button.Enabled || !button.Interactable || !button.Entity.ActiveInHierarchy) return;
+        for (var t = button.Transform; t != null; t = t.Parent)
+            if (t.Entity.GetComponent<CanvasGroup>() is { Enabled: true } group && (!group.Interactable || group.Alpha <= 0f)) return;
         button.OnClick.Invoke();
     }
 }

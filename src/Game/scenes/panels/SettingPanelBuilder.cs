@@ -9,7 +9,7 @@ namespace Game.Scenes.Panels;
 public static class SettingPanelBuilder
 {
     public const string CanvasName = "UiCanvas_SettingPanel";
-    static readonly Vector2 BoxSize = new(900, 1240);
+    static readonly Vector2 BoxSize = new(900, 1120);
     static readonly Vector2 RowSize = new(760, 130);
     static readonly Vector2 RowLabelSize = new(420, 130);
     static readonly Vector2 SwitchSize = new(220, 100);
@@ -24,13 +24,13 @@ public static class SettingPanelBuilder
         var canvas = PanelFrame.Canvas(CanvasName, SortingOrders.SettingPanel);
         var box = PanelFrame.Box(canvas, BoxSize, "设置", "Settings");
         var corner = PanelFrame.CloseButton(box, UiCanvas_SettingPanel.CloseButtonName);
-        var music = Switch(Row(box, "RowMusic", 0.78f, "背景音乐", "Music"), "BtnToggle");
-        var sound = Switch(Row(box, "RowSound", 0.65f, "音效", "Sound"), "BtnToggleSound");
+        var music = Switch(Row(box, "RowMusic", 0.80f, "背景音乐", "Music"), "BtnToggle");
+        var sound = Switch(Row(box, "RowSound", 0.66f, "音效", "Sound"), "BtnToggleSound");
         var shake = Switch(Row(box, "RowShake", 0.52f, "震动", "Vibration"), "BtnToggle2");
-        var language = Row(box, "RowLanguage", 0.39f, "语言", "Language");
+        var language = Row(box, "RowLanguage", 0.38f, "语言", "Language");
         var chinese = Choice(language, "BtnChinese", new Vector2(-EnglishSize.X - 20 - ChineseSize.X / 2, 0), ChineseSize, "中文");
         var english = Choice(language, "BtnEnglish", new Vector2(-EnglishSize.X / 2, 0), EnglishSize, "English");
-        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.12f), "确定", "OK");
+        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.13f), "确定", "OK");
         PanelFrame.Transition(canvas, box);
         // The event side first: it hides the panel before the content wakes, so nothing is asked of the SDK at creation.
         var panel = canvas.AddComponent<UiCanvas_SettingPanel>(p =>
