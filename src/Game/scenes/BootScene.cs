@@ -1,6 +1,6 @@
 using Engine;
-using Game.Sdk;
 using Game.Scenes.Panels;
+using Game.Sdk;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -13,6 +13,8 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
+        AdPanels.Create();
+        CompliancePanels.Create();
         GamePanels.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });

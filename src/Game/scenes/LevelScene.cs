@@ -51,6 +51,7 @@ public static class LevelScene
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
+        AdPanels.Create();
         GamePanels.Create();
         MusicBuilder.Build();
     }

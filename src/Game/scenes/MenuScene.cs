@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
+using Game.Sdk;
 using Game.Scenes.Panels;
 using Game.Settings;
 using Game.Skins;
@@ -16,7 +17,7 @@ namespace Game.Scenes;
 public static class MenuScene
 {
     public const string Name = "FirstScene";
-    public const string StartButtonName = "BtnStart";
+    public const string StartButtonName = "StartGame_Bt";
     public const string CoinTextName = "TxtCoin";
 
     const float CharacterScale = 1.6f;
@@ -53,6 +54,7 @@ public static class MenuScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         new Entity("SceneController").AddComponent<SceneController>();
         NoticePanels.Create();
+        AdPanels.Create();
         GamePanels.Create();
         MusicBuilder.Build();
         var camera = new Entity("Main Camera");
@@ -75,6 +77,8 @@ public static class MenuScene
         PanelFrame.Label(UiFactory.Filling(start.Entity, "Label"), "进入游戏", "Play", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
+        start.Entity.AddComponent<GameButtons>();
+        ComplianceButtons.AddTo(canvas);
 
         var coinText = CoinPill(canvas);
         SettingButton(canvas);

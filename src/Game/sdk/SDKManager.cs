@@ -1,4 +1,5 @@
 using Engine;
+using Game.Localization;
 using Game.Progress;
 using Game.Settings;
 using Vellum;
@@ -15,6 +16,7 @@ public sealed class SDKManager : Behaviour, IClientEventListener
 {
     public const string EntityName = "SDKManager";
     public const string NoAdToast = "暂时没有广告!";
+    public const string NoAdToastEnglish = "No ad available right now!";
     const float IntersDelaySeconds = 0.8f;
     // Float sums of frame times land a hair below 0.8 s when the real time is exactly 0.8 s.
     const float IntersDelayTolerance = 1e-5f;
@@ -243,7 +245,7 @@ public sealed class SDKManager : Behaviour, IClientEventListener
         if (!Application.IsNetworkReachable) return;
         if (!Sdk.getVideoFlag())
         {
-            ToastMgr.Instance.Show(NoAdToast, null);
+            ToastMgr.Instance.Show(Language.Pick(NoAdToast, NoAdToastEnglish), null);
             return;
         }
         EventManager.Instance.DispatchClientEvent(ClientEventType.ReturnGame, []);

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Localization;
 using Game.Settings;
 
 namespace Game.Sdk;
@@ -12,6 +13,7 @@ public static class ScreenshotSharing
     public const string FolderName = "Pictures";
     public const string FileName = "sharedScreenshot.jpg";
     public const string SavedToastPrefix = "截图已保存：";
+    public const string SavedToastPrefixEnglish = "Screenshot saved: ";
 
     /// <summary>The output file in the data folder.</summary>
     public static string OutputPath => System.IO.Path.Combine(DataFolder.Path, FolderName, FileName);
@@ -70,6 +72,6 @@ public static class ScreenshotSharing
     static void SayWhere(string path)
     {
         Log.Info("ShareScreenshot: the picture is at " + path);
-        ToastMgr.Instance.Show(SavedToastPrefix + path, null);
+        ToastMgr.Instance.Show(Language.Pick(SavedToastPrefix, SavedToastPrefixEnglish) + path, null);
     }
 }

@@ -23,7 +23,7 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Escape_in_a_level_with_no_panel_open_goes_home_as_the_home_button_does()
     {
-        var run = new PanelRun(level: 1);
+        var run = new PanelRun(level: 1, testBuild: true);
         Press(run, Key.Escape);
         Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
     }
@@ -33,7 +33,7 @@ public sealed class PanelKeysTests : IDisposable
     [InlineData(Key.Enter)]
     public void Either_key_on_the_failed_panel_retries_as_its_button_does(Key key)
     {
-        var run = new PanelRun(level: 1);
+        var run = new PanelRun(level: 1, testBuild: true);
         Engine.Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
         run.Runner.Step(2);
 
@@ -48,7 +48,7 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Escape_closes_only_the_topmost_panel()
     {
-        var run = new PanelRun(level: 1);
+        var run = new PanelRun(level: 1, testBuild: true);
         run.Win();
         run.Runner.StepSeconds(3.1f);
         PanelRun.Raise(ClientEventType.OpenSettingPanel);
@@ -68,7 +68,7 @@ public sealed class PanelKeysTests : IDisposable
     [Fact]
     public void Enter_presses_the_settings_main_button_and_escape_in_the_menu_does_nothing_more()
     {
-        var run = new PanelRun();
+        var run = new PanelRun(testBuild: true);
         Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
         run.Runner.Step();
         PanelRun.Raise(ClientEventType.OpenSettingPanel);

@@ -30,6 +30,22 @@ public sealed class EndToEndTests : IDisposable
     }
 
     [Fact]
+    public void The_tap_on_the_menus_start_button_does_not_run_the_character_of_the_level_it_opens()
+    {
+        // Build index 1 is the menu; its start button is under (540, 360).
+        var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
+        runner.PlayScript(InputScript.Parse(["10 touch 0 began 540 360", "13 touch 0 ended 540 360"]));
+
+        runner.Step(60);
+
+        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        var character = Engine.Scenes.FindFirst<Game.Level.PlayerMovement>()!;
+        Assert.False(character.CanMove);
+        Assert.Equal(Game.Level.SwipeDirection.None, character.CurrentDirection);
+        Assert.Equal(0, Log.Count("Started hit"));
+    }
+
+    [Fact]
     public void From_a_fresh_data_folder_the_menu_starts_level_one_whose_win_pays_100_coins_stores_level_two_and_closes_to_the_menu()
     {
         var runner = new HeadlessRunner(GameScenes.BuildList());

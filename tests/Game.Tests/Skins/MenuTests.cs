@@ -21,9 +21,9 @@ public sealed class MenuTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     /// <param name="gift">The gift every showing draws; a random one when none is given.</param>
-    static PanelRun InMenu(int? gift = null)
+    static PanelRun InMenu(int? gift = null, bool testBuild = false)
     {
-        var run = new PanelRun();
+        var run = new PanelRun(testBuild: testBuild);
         // After the run has started: a new run gives the gift panel a fresh dice.
         if (gift is { } value) GiftPanel.Dice = new Loaded(value);
         Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
@@ -110,7 +110,7 @@ public sealed class MenuTests : IDisposable
     [Fact]
     public void Escape_claims_the_open_gift_as_its_button_would()
     {
-        var run = InMenu(GiftPanel.RewardCoins);
+        var run = InMenu(GiftPanel.RewardCoins, testBuild: true);
         OpenGift(run);
         run.Runner.KeyDown(Key.Escape);
         run.Runner.Step();

@@ -3,6 +3,7 @@ using Game.Content;
 using Game.Progress;
 using Game.Scenes;
 using Vellum;
+using Version = Vellum.Version;
 
 namespace Game.Tests.Skins;
 
@@ -23,12 +24,14 @@ sealed class PanelRun : IClientEventListener
     readonly Dictionary<ClientEventType, int> _counts = [];
 
     /// <summary>Starts in level <paramref name="level"/> (0 for the boot scene) with the stored level set to <paramref name="stored"/>.</summary>
-    public PanelRun(int level = 0, int? stored = null)
+    /// <param name="testBuild">A test build opens no simulated ad panels over the game's own, and grants rewarded videos at once.</param>
+    public PanelRun(int level = 0, int? stored = null, bool testBuild = false)
     {
         var file = LevelFileReader.Parse(Level, "panels.json");
         var list = new List<SceneDefinition> { BootScene.Definition(), MenuScene.Definition() };
         for (var n = 1; n <= LevelCount; n++) list.Add(LevelScene.Definition(file, n, LevelCount));
         Runner = new HeadlessRunner(list, level == 0 ? 0 : GameScenes.FirstLevelBuildIndex + level - 1);
+        if (testBuild) Version.Override(new VersionFlags(IsTest: true, IsXiaoMi: true));
         foreach (var type in Watched) EventManager.Instance.RegisterClientEventListener(type, this);
         Runner.Step();
         if (stored is { } value) PlayerInfo.Instance!.CurrentLevel = value;
@@ -52,7 +55,7 @@ sealed class PanelRun : IClientEventListener
     {
         Runner.KeyDown(Key.D);
         Assert.True(Runner.StepUntil(() => Time.TimeScale == 0f, 600), "the level was not won");
-        // The panel fades in from nothing: a touch in its very first frame finds nothing to press.
+        // One frame for the panel to settle after it opened.
         Runner.Step();
     }
 
