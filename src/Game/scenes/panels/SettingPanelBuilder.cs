@@ -5,11 +5,11 @@ using Game.Settings;
 
 namespace Game.Scenes.Panels;
 
-/// <summary>Builds the settings panel: music, sound and vibration switches, the language choice, and two ways to close.</summary>
+/// <summary>Builds the settings panel: music, sound and vibration switches, the language choice, two ways to close, and the privacy and agreement buttons.</summary>
 public static class SettingPanelBuilder
 {
     public const string CanvasName = "UiCanvas_SettingPanel";
-    static readonly Vector2 BoxSize = new(900, 1120);
+    static readonly Vector2 BoxSize = new(1040, 1240);
     static readonly Vector2 RowSize = new(760, 130);
     static readonly Vector2 RowLabelSize = new(420, 130);
     static readonly Vector2 SwitchSize = new(220, 100);
@@ -18,19 +18,24 @@ public static class SettingPanelBuilder
     const float RowFontSize = 50f;
     const float SwitchFontSize = 44f;
     const float SwitchInset = 8f;
+    // The privacy, agreement and contact buttons along the box's bottom.
+    const float ComplianceLift = 100f;
 
     public static UiCanvas_SettingPanel Build()
     {
         var canvas = PanelFrame.Canvas(CanvasName, SortingOrders.SettingPanel);
         var box = PanelFrame.Box(canvas, BoxSize, "设置", "Settings");
         var corner = PanelFrame.CloseButton(box, UiCanvas_SettingPanel.CloseButtonName);
-        var music = Switch(Row(box, "RowMusic", 0.80f, "背景音乐", "Music"), "BtnToggle");
-        var sound = Switch(Row(box, "RowSound", 0.66f, "音效", "Sound"), "BtnToggleSound");
-        var shake = Switch(Row(box, "RowShake", 0.52f, "震动", "Vibration"), "BtnToggle2");
-        var language = Row(box, "RowLanguage", 0.38f, "语言", "Language");
+        var music = Switch(Row(box, "RowMusic", 0.81f, "背景音乐", "Music"), "BtnToggle");
+        var sound = Switch(Row(box, "RowSound", 0.70f, "音效", "Sound"), "BtnToggleSound");
+        var shake = Switch(Row(box, "RowShake", 0.59f, "震动", "Vibration"), "BtnToggle2");
+        var language = Row(box, "RowLanguage", 0.48f, "语言", "Language");
         var chinese = Choice(language, "BtnChinese", new Vector2(-EnglishSize.X - 20 - ChineseSize.X / 2, 0), ChineseSize, "中文");
         var english = Choice(language, "BtnEnglish", new Vector2(-EnglishSize.X / 2, 0), EnglishSize, "English");
-        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.13f), "确定", "OK");
+        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.29f), "确定", "OK");
+        // Their usual face is the box's own colour; a darker one shows them as buttons here.
+        foreach (var face in ComplianceButtons.AddTo(box, ComplianceLift).GetComponentsInChildren<Image>(includeInactive: true))
+            if (face.GetComponent<Button>() != null) face.Color = Palette.Background;
         PanelFrame.Transition(canvas, box);
         // The event side first: it hides the panel before the content wakes, so nothing is asked of the SDK at creation.
         var panel = canvas.AddComponent<UiCanvas_SettingPanel>(p =>
