@@ -20,13 +20,13 @@ public static class GiftPanelBuilder
         var canvas = PanelFrame.Canvas(CanvasName, SortingOrders.GiftPanel);
         var box = PanelFrame.Box(canvas, BoxSize, "礼物", "Gift");
 
-        var character = UiFactory.Rect(box, "ObjCharacter", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BoxSize.X, BoxSize.Y * 0.6f));
+        var character = UiFactory.Rect(box, "ObjCharacter", new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(BoxSize.X, BoxSize.Y * 0.6f));
         var picture = UiFactory.Rect(character, "CharacterImg", new Vector2(0.5f, 0.6f), Vector2.Zero, PictureSize);
         // The gift box stands in until the catalogue gives the skin's own picture.
         var image = UiFactory.Image(picture, Color.White, sprite: MenuArt.Gift);
         Caption(character, "新皮肤", "A new skin");
 
-        var coin = UiFactory.Rect(box, "ObjCoin", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(BoxSize.X, BoxSize.Y * 0.6f));
+        var coin = UiFactory.Rect(box, "ObjCoin", new Vector2(0.5f, 0.58f), Vector2.Zero, new Vector2(BoxSize.X, BoxSize.Y * 0.6f));
         var coinIcon = UiFactory.Rect(coin, "CoinIcon", new Vector2(0.5f, 0.6f), Vector2.Zero, CoinSize);
         UiFactory.Image(coinIcon, Color.White, sprite: MenuArt.Coin);
         Caption(coin, "400 金币", "400 coins");
