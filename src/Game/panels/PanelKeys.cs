@@ -23,12 +23,12 @@ public sealed class PanelKeys : Behaviour
         if (escape) Press(Engine.Scenes.FindFirst<GameMenu>()?.BtnHome);
     }
 
-    /// <summary>The open panel on the canvas drawn last, the one the player sees on top.</summary>
+    /// <summary>The open panel on the canvas drawn last, the one the player sees on top; banners do not count.</summary>
     public static UiPanel? TopmostOpenPanel()
     {
         var canvases = Ui.DrawOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
-            if (canvases[i].Entity.GetComponentInChildren<UiPanel>() is { IsOpen: true } panel) return panel;
+            if (canvases[i].Entity.GetComponentInChildren<UiPanel>() is { IsOpen: true, TakesKeys: true } panel) return panel;
         return null;
     }
 

@@ -80,4 +80,20 @@ public sealed class PanelKeysTests : IDisposable
         run.Runner.Step(5);
         Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
     }
+
+    [Fact]
+    public void A_banner_along_the_bottom_never_takes_the_keys()
+    {
+        var run = new PanelRun(level: 1, testBuild: true);
+        PanelRun.Raise(ClientEventType.OpenBanner);
+        PanelRun.Raise(ClientEventType.OpenSettingPanel);
+        run.Runner.Step(2);
+
+        Press(run, Key.Escape);
+        Assert.False(PanelRun.IsActive(SettingPanelBuilder.CanvasName));
+        Assert.True(PanelRun.IsActive(Game.Scenes.Panels.AdPanels.BannerCanvas));
+
+        Press(run, Key.Escape);
+        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+    }
 }
