@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Localization;
 using Game.Panels;
 using Game.Progress;
 using Game.Sdk;
@@ -13,6 +14,7 @@ public sealed class UiCanvas_CodeNotEnough : UiPanel
 {
     public const int VideoCoins = 300;
     public const string VideoToast = "获得 300 金币！";
+    const string VideoToastEnglish = "You got 300 coins!";
     static readonly Vector2 Portrait = new(720, 1280);
     static readonly Vector2 Landscape = new(1280, 720);
     const string VideoGranted = "1";
@@ -51,7 +53,7 @@ public sealed class UiCanvas_CodeNotEnough : UiPanel
     {
         if (code != VideoGranted || !IsOpen) return;
         GameTool.AddCoin(VideoCoins);
-        ToastMgr.Instance.Show(VideoToast, null);
+        ToastMgr.Instance.Show(Language.Pick(VideoToast, VideoToastEnglish), null);
         EventManager.Instance.DispatchClientEvent(ClientEventType.RefeshCoin, []);
         Hide();
     }

@@ -1,5 +1,6 @@
 using Engine;
 using Game.Core.Routines;
+using Game.Localization;
 using Game.Panels;
 using Game.Progress;
 using Game.Sdk;
@@ -17,6 +18,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
 {
     public const string MenuSceneName = "FirstScene";
     public const string VideoToast = "获得 300 金币！";
+    const string VideoToastEnglish = "You got 300 coins!";
     public const int WinCoins = 100;
     public const int VideoCoins = 300;
     public const float LevelStepSeconds = 1f;
@@ -92,7 +94,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
         if (code != VideoGranted || _videoPaid) return;
         _videoPaid = true;
         GameTool.AddCoin(VideoCoins);
-        ToastMgr.Instance.Show(VideoToast, null);
+        ToastMgr.Instance.Show(Language.Pick(VideoToast, VideoToastEnglish), null);
         BtnTry?.Entity.SetActive(false);
         _coins?.CountTo(WinCoins + VideoCoins);
     }
