@@ -50,4 +50,26 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.True(File.Exists(dump));
     }
+
+    [Fact]
+    public void AHeadlessRunWhoseSceneFailsToBuildIsRefusedWithOneLineAndExitCodeTwoAndNoDump()
+    {
+        var dump = _folder.File("dump.json");
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--headless", "--demo", "--frames", "5", "--dump", dump, "--data-dir", _folder.Path], new StringWriter(), stderr,
+            plan =>
+            {
+                Desktop.Hosting.HeadlessHost.Run(plan with
+                {
+                    BuildList = [new Engine.SceneDefinition("Broken", _ => throw new OverflowException("too many\ncells"))],
+                    StartScene = 0,
+                });
+                return 0;
+            });
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("quillstep: scene Broken cannot be built: OverflowException: too many cells", stderr.ToString().TrimEnd());
+        Assert.False(File.Exists(dump));
+    }
 }

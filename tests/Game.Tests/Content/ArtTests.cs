@@ -42,8 +42,9 @@ public sealed class ArtTests
         p.Fill(_ => -10, Color.White.WithAlpha(0.25f));
         var c = p.Finish().GetPixel(1, 1);
 
+        // Textures keep 256 levels a channel, so a mix is exact to within one level.
         Assert.Equal(1f, c.A, 4);
-        Assert.Equal(0.25f, c.R, 4);
+        Assert.Equal(0.25f, c.R, 1f / 255f);
     }
 
     [Fact]
