@@ -66,10 +66,11 @@ public static class LevelLimits
     public static readonly NumberRange ReloadSeconds = new(0.1, 3600);
 
     /// <summary>
-    /// The bullet's speed in units/s for its mass of 1: at least 1 so it reaches a wall and ends, at
-    /// most 15 (0.3 units a step) so it never steps over the smallest character and bullet (0.36 units).
+    /// The bullet's speed in units/s for its mass of 1: at least 2, so a missed bullet crosses even the
+    /// largest map and ends on a wall within a minute (bullets in flight stay a few thousand), at most
+    /// 15 (0.3 units a step) so it never steps over the smallest character and bullet (0.36 units).
     /// </summary>
-    public static readonly NumberRange BulletImpulse = new(1, 15);
+    public static readonly NumberRange BulletImpulse = new(2, 15);
 
     /// <summary>Camera positions: finite and far enough from the origin to keep a float's precision.</summary>
     public static readonly NumberRange CameraCoordinate = new(-1000, 1000);
