@@ -166,14 +166,14 @@ internal static class LevelFileMembers
         if (LevelJsonObject.Open(value, where, problems) is not { } o) return null;
         var camera = new LevelCamera
         {
-            StartPos = o.Point("startPos", L.CameraCoordinate),
+            StartPos = o.Point("startPos", L.Coordinate),
             StartSize = o.Number("startSize", LevelDefaults.CameraStartSize, L.CameraSize),
-            EndPos = o.Point("endPos", L.CameraCoordinate),
+            EndPos = o.Point("endPos", L.Coordinate),
             EndSize = o.OptionalNumber("endSize", L.CameraSize),
             Delay = o.Number("delay", LevelDefaults.CameraDelay, L.CameraSeconds),
             SpeedMoving = o.Number("speedMoving", LevelDefaults.CameraSpeedMoving, L.CameraSpeed),
             SpeedSizing = o.Number("speedSizing", LevelDefaults.CameraSpeedSizing, L.CameraSpeed),
-            NextPos = o.Point("nextPos", L.CameraCoordinate),
+            NextPos = o.Point("nextPos", L.Coordinate),
             Speed = o.Number("speed", LevelDefaults.CameraSpeed, L.CameraSpeed),
         };
         o.Finish();

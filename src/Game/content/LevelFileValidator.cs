@@ -16,7 +16,12 @@ public static class LevelFileValidator
     public static List<string> Check(LevelFile level)
     {
         var problems = new List<string>();
-        if (!CheckMap(level.Map, problems)) return problems;
+        if (!CheckMap(level.Map, problems))
+        {
+            // Places cannot be checked without a map, but the solution can.
+            CheckSolution(level.Solution, problems);
+            return problems;
+        }
         var check = new Checker(new LevelMap(level.Map), problems);
 
         check.OnFloor("player.at", level.Player.At);

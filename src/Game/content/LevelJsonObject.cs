@@ -1,5 +1,6 @@
-using System.Globalization;
 using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
 using System.Text.Json;
 
 namespace Game.Content;
@@ -11,16 +12,34 @@ namespace Game.Content;
 /// </summary>
 internal sealed class LevelJsonObject
 {
-    readonly JsonElement _element;
     readonly string _path;
     readonly List<string> _problems;
     readonly HashSet<string> _known = new(StringComparer.Ordinal);
+    readonly Dictionary<string, JsonElement> _members = new(StringComparer.Ordinal);
+    // Names in the order of the file; null where the name is not valid text (then its raw text, as written, is kept).
+    readonly List<(string? Name, string Raw)> _order = [];
 
     LevelJsonObject(JsonElement element, string path, List<string> problems)
     {
-        _element = element;
         _path = path;
         _problems = problems;
+        foreach (var member in element.EnumerateObject())
+        {
+            var raw = Encoding.UTF8.GetString(JsonMarshal.GetRawUtf8PropertyName(member));
+            string name;
+            try
+            {
+                name = member.Name;
+            }
+            catch (InvalidOperationException)
+            {
+                // An escaped lone surrogate: the parser lets it through until the name is read.
+                _order.Add((null, raw));
+                continue;
+            }
+            _order.Add((name, raw));
+            _members.TryAdd(name, member.Value);
+        }
     }
 
     /// <summary>The object at this place, or null (and a problem noted) when the value is not an object.</summary>
@@ -41,7 +60,7 @@ internal sealed class LevelJsonObject
     public JsonElement? Member(string name)
     {
         _known.Add(name);
-        if (!_element.TryGetProperty(name, out var value)) return null;
+        if (!_members.TryGetValue(name, out var value)) return null;
         if (value.ValueKind != JsonValueKind.Null) return value;
         _problems.Add($"{PathOf(name)}: null is not allowed; leave the member out instead");
         return null;
@@ -51,7 +70,7 @@ internal sealed class LevelJsonObject
     public JsonElement? Required(string name)
     {
         _known.Add(name);
-        if (!_element.TryGetProperty(name, out var value)) _problems.Add($"{Where(_path)}: missing member '{name}'");
+        if (!_members.TryGetValue(name, out var value)) _problems.Add($"{Where(_path)}: missing member '{name}'");
         else if (value.ValueKind == JsonValueKind.Null) _problems.Add($"{PathOf(name)}: must not be null");
         else return value;
         return null;
@@ -106,17 +125,18 @@ internal sealed class LevelJsonObject
 
     /// <summary>How many entries the member's list holds as written, 0 when it is missing or not a list; notes nothing.</summary>
     public int ListLength(string name) =>
-        _element.TryGetProperty(name, out var value) && value.ValueKind == JsonValueKind.Array ? value.GetArrayLength() : 0;
+        _members.TryGetValue(name, out var value) && value.ValueKind == JsonValueKind.Array ? value.GetArrayLength() : 0;
 
     /// <summary>Notes each member nobody asked for, and each given more than once, in the order of the file.</summary>
     public void Finish()
     {
         var seen = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var member in _element.EnumerateObject())
+        foreach (var (name, raw) in _order)
         {
-            var where = PathOf(MessageText.Echo(member.Name));
-            if (!_known.Contains(member.Name)) _problems.Add($"{where}: unknown member");
-            else if (!seen.Add(member.Name)) _problems.Add($"{where}: member given twice");
+            var where = PathOf(MessageText.Echo(name ?? raw));
+            if (name == null) _problems.Add($"{where}: unknown member (its name is not valid text)");
+            else if (!_known.Contains(name)) _problems.Add($"{where}: unknown member");
+            else if (!seen.Add(name)) _problems.Add($"{where}: member given twice");
         }
     }
 
@@ -167,12 +187,13 @@ internal sealed class LevelJsonObject
             problems.Add($"{where}: expected a point [x, y] of two numbers");
             return null;
         }
-        if (range is { } r && (!r.Holds(x) || !r.Holds(y)))
+        var r = range ?? LevelLimits.Coordinate;
+        if (!r.Holds(x) || !r.Holds(y))
         {
-            problems.Add($"{where}: {r.Rule} in x and y, not [{Show(x)}, {Show(y)}]");
+            problems.Add($"{where}: {r.Rule} in x and y, not [{MessageText.Echo(value[0].GetRawText())}, {MessageText.Echo(value[1].GetRawText())}]");
             return null;
         }
-        return new Vector2(x, y);
+        return new Vector2((float)x, (float)y);
     }
 
     public static Vector2[] ReadPoints(JsonElement value, string where, int maxCount, List<string> problems)
@@ -210,12 +231,10 @@ internal sealed class LevelJsonObject
         return false;
     }
 
-    static bool Coordinate(JsonElement e, out float v)
+    static bool Coordinate(JsonElement e, out double v)
     {
         v = 0;
-        if (e.ValueKind != JsonValueKind.Number || !e.TryGetDouble(out var d) || !double.IsFinite(d) || Math.Abs(d) > float.MaxValue) return false;
-        v = (float)d;
-        return true;
+        return e.ValueKind == JsonValueKind.Number && e.TryGetDouble(out v) && double.IsFinite(v);
     }
 
     static bool IsWellFormed(string text)
@@ -230,8 +249,6 @@ internal sealed class LevelJsonObject
 
     /// <summary>The number as the file wrote it, cut.</summary>
     static string RawText(JsonElement value) => MessageText.Echo(value.GetRawText());
-
-    static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
 
     static string Where(string path) => path.Length == 0 ? "the file" : path;
 }

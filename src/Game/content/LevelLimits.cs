@@ -72,8 +72,8 @@ public static class LevelLimits
     /// </summary>
     public static readonly NumberRange BulletImpulse = new(2, 15);
 
-    /// <summary>Camera positions: finite and far enough from the origin to keep a float's precision.</summary>
-    public static readonly NumberRange CameraCoordinate = new(-1000, 1000);
+    /// <summary>Every coordinate of a point (places on the map are checked against the map besides): near enough to keep a float's precision.</summary>
+    public static readonly NumberRange Coordinate = new(-1000, 1000);
 
     public static readonly NumberRange CameraSize = new(0, 500, AboveMin: true);
     public static readonly NumberRange CameraSeconds = new(0, 3600);
