@@ -30,6 +30,11 @@ public class WorstCaseLevelBench
     [Benchmark]
     public void OneWorstCaseFrame() => _runner.Step();
 
+    /// <summary>Reloading the level: the old scene goes, the new one is built (its map picture comes from the cache) and runs a frame.</summary>
     [Benchmark]
-    public void BuildTheScene() => Scenes.Load(0);
+    public void ReloadTheLevel()
+    {
+        Scenes.Load(0);
+        _runner.Step();
+    }
 }
