@@ -18,7 +18,9 @@ internal static class WindowHost
     static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
     ];
 
     public static int Run(LaunchPlan plan)
@@ -76,6 +78,7 @@ internal static class WindowHost
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 picture.EndDrawing();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -120,5 +123,6 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
             if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        TypingFeed.Feed();
     }
 }

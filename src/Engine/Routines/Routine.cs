@@ -25,6 +25,9 @@ public sealed class Routine
 
     internal double WaitEndsAt { get; set; }
 
+    /// <summary>The frame whose steps started it: that frame's routine pass leaves it alone.</summary>
+    internal long StartedInFrame { get; init; }
+
     /// <summary>Stops the routine; the nested routine it waits on ends with it.</summary>
     public void Stop()
     {

@@ -1,0 +1,60 @@
+using Engine;
+using Vellum;
+
+namespace Game.Panels;
+
+/// <summary>
+/// The shape every panel shares: on creation it registers for its opening event, sets its canvas
+/// group to full opacity, hides itself and (for a global panel) survives scene loads; the event shows
+/// it, and everything else happens when it becomes enabled; destruction unregisters. A panel states
+/// only what differs: its event, its controls, its show and close steps.
+/// </summary>
+public abstract class UiPanel : Behaviour, IClientEventListener
+{
+    /// <summary>The event that opens the panel.</summary>
+    protected abstract ClientEventType OpeningEvent { get; }
+
+    /// <summary>A global panel serves every scene; a scene panel ends with its scene.</summary>
+    protected virtual bool SurvivesSceneLoads => true;
+
+    protected override void OnCreate()
+    {
+        EventManager.Instance.RegisterClientEventListener(OpeningEvent, this);
+        var group = GetComponent<CanvasGroup>();
+        if (group != null) group.Alpha = 1f;
+        Entity.SetActive(false);
+        if (SurvivesSceneLoads) Entity.DontDestroyOnLoad();
+        // Connected once, here, so one click runs its action once however often the panel was shown.
+        ConnectControls();
+    }
+
+    /// <summary>Connects each control's click to its action.</summary>
+    protected virtual void ConnectControls()
+    {
+    }
+
+    public virtual void OnClientEventHandler(ClientEventType type, object[] param)
+    {
+        if (type != OpeningEvent) return;
+        Opening(param);
+        Entity.SetActive(true);
+    }
+
+    /// <summary>Takes what the opening event carries, before the panel shows.</summary>
+    protected virtual void Opening(object[] param)
+    {
+    }
+
+    public bool IsOpen => Entity.ActiveSelf;
+
+    /// <summary>The control that closes the panel (Escape presses it); none when the panel has no close.</summary>
+    public Button? CloseControl { get; set; }
+
+    /// <summary>The panel's main control (Enter presses it); none when the panel has no main action.</summary>
+    public Button? MainControl { get; set; }
+
+    /// <summary>Hides the panel; its disable hook runs at once.</summary>
+    protected void Hide() => Entity.SetActive(false);
+
+    protected override void OnDestroy() => EventManager.Instance.UnRegisterClientEventListener(OpeningEvent, this);
+}
