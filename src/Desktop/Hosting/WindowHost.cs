@@ -72,6 +72,7 @@ internal static class WindowHost
                 scriptedClock?.Advance(frameTime);
                 if (holding) Frame.Hold();
                 else Frame.Update();
+                if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
                 picture.BeginDrawing();
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);

@@ -39,13 +39,12 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         HudBuilder.Hud();
-        ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
     }
 
-    /// <summary>What every level needs besides its objects: outcome, reloads, the save, and the notices.</summary>
+    /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>
     static void Services()
     {
         new Entity("GameState").AddComponent<GameState>();
@@ -53,6 +52,8 @@ public static class LevelScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
         AdPanels.Create();
+        GamePanels.Create();
+        MusicBuilder.Build();
         SkinCatalogueBuilder.Create();
         SkinOfferPanelsBuilder.Create();
     }

@@ -5,6 +5,7 @@ using Game.Content.Art;
 using Game.Content.Sound;
 using Game.Content.Views;
 using Game.Level;
+using Game.Progress;
 using Game.Skins;
 
 namespace Game.Scenes;
@@ -53,6 +54,8 @@ public static class PlayerBuilder
         {
             a.Clip = GameSounds.Running;
             a.Volume = RunningVolume;
+            // The sound switch of the settings holds for the whole level.
+            a.Mute = !GameTool.CanPlaySound();
         });
         player.AddComponent<PlayerMovement>(m =>
         {

@@ -17,15 +17,19 @@ sealed class LevelPlay : IClientEventListener
     {
         var (list, start) = GameScenes.ForLevelFile(path);
         Runner = new HeadlessRunner(list, start);
-        // With every skin owned the try-a-skin offer closes as it opens, so a solution's frames play on unfrozen.
-        if (ownEverySkin)
-            for (var skin = 1; skin <= LastUnlockableSkin; skin++) GameTool.UnLockSkin(skin);
+        if (ownEverySkin) OwnEverySkin();
         if (script != null) Runner.PlayScript(InputScript.Parse(script));
         EventManager.Instance.RegisterClientEventListener(ClientEventType.OpenSuccessPanel, this);
         EventManager.Instance.RegisterClientEventListener(ClientEventType.OpenFailedPanel, this);
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>With every skin owned the try-a-skin offer at 4 s closes as it opens, so scripted frames play on unfrozen.</summary>
+    public static void OwnEverySkin()
+    {
+        for (var skin = 1; skin <= LastUnlockableSkin; skin++) GameTool.UnLockSkin(skin);
+    }
 
     public int Successes { get; private set; }
 

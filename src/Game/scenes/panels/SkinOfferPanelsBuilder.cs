@@ -10,9 +10,6 @@ public static class SkinOfferPanelsBuilder
 {
     public const string RandomSkinCanvasName = "UiCanvas_RandomSkinPanel";
     public const string UnLockSkinCanvasName = "UiCanvas_UnLockSkinPanel";
-    // Over the result panels, under the notices.
-    const int RandomSkinSortingOrder = 70;
-    const int UnLockSkinSortingOrder = 80;
 
     static readonly Vector2 BoxSize = new(900, 1320);
     static readonly Vector2 FigureAt = new(0.5f, 0.56f);
@@ -25,10 +22,10 @@ public static class SkinOfferPanelsBuilder
     public static void Create()
     {
         if (!Exists(RandomSkinCanvasName))
-            Build<UiCanvas_RandomSkinPanel>(RandomSkinCanvasName, RandomSkinSortingOrder, "试穿新皮肤", "Try a New Skin",
+            Build<UiCanvas_RandomSkinPanel>(RandomSkinCanvasName, SortingOrders.RandomSkinPanel, "试穿新皮肤", "Try a New Skin",
                 "看一段视频，本关就穿上它", "Watch a video to wear it for this level", "免费试穿", "Try it on");
         if (!Exists(UnLockSkinCanvasName))
-            Build<UiCanvas_UnLockSkinPanel>(UnLockSkinCanvasName, UnLockSkinSortingOrder, "解锁新皮肤", "Unlock a New Skin",
+            Build<UiCanvas_UnLockSkinPanel>(UnLockSkinCanvasName, SortingOrders.UnLockSkinPanel, "解锁新皮肤", "Unlock a New Skin",
                 "看一段视频，永久拥有它", "Watch a video to keep it for good", "免费解锁", "Unlock it");
     }
 

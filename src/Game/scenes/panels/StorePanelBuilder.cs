@@ -14,7 +14,6 @@ namespace Game.Scenes.Panels;
 public static class StorePanelBuilder
 {
     public const string CanvasName = "StorePanel";
-    public const int SortingOrder = 30;
 
     static readonly Vector2 Top = new(0.5f, 1f);
     static readonly Vector2 TopLeft = new(0f, 1f);
@@ -45,7 +44,7 @@ public static class StorePanelBuilder
     /// <summary>Makes the store, hidden; activating its entity opens it.</summary>
     public static StorePanel Build()
     {
-        var canvas = PanelFrame.Canvas(CanvasName, SortingOrder);
+        var canvas = PanelFrame.Canvas(CanvasName, SortingOrders.StorePanel);
         // The store covers the whole menu, so its veil is nearly opaque: the menu must not show through the grid.
         canvas.Find("Veil")!.GetComponent<Image>()!.Color = Palette.Background.WithAlpha(StoreVeilAlpha);
         var box = PanelFrame.Box(canvas, BoxSize, "皮肤商店", "Skin Store");
