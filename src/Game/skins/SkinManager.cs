@@ -17,8 +17,20 @@ public sealed class SkinManager : Behaviour
 
     protected override void OnCreate()
     {
-        if (_instance == null || _instance.IsDestroyed) _instance = this;
+        if (_instance == null || _instance.IsDestroyed)
+        {
+            _instance = this;
+            // The gift panel takes its pictures from here.
+            SkinPictures.Source = Picture;
+        }
         Entity.DontDestroyOnLoad();
+    }
+
+    static Sprite? Picture(int index)
+    {
+        var catalogue = _instance;
+        if (catalogue == null || index < 1 || index > catalogue.CharacterSprites.Count) return null;
+        return catalogue.GetCharacterSprite(index);
     }
 
     public SKinItem GetSkinByIndex(int index) => Skins[index - 1];

@@ -24,6 +24,9 @@ public sealed class SkinCatalogueTests
             Assert.Same(CharacterArt.Figure(SkinLooks.Of(skin)), catalogue.GetCharacterSprite(skin));
         }
         Assert.Same(CharacterArt.Draw(CharacterLook.Default).Body, catalogue.GetSkinByIndex(SkinLooks.DefaultSkin).Body);
+        // The gift panel's pictures come from the catalogue.
+        Assert.Same(catalogue.GetCharacterSprite(9), SkinPictures.Get(9));
+        Assert.Null(SkinPictures.Get(SkinLooks.Count + 1));
     }
 
     [Fact]
