@@ -72,6 +72,7 @@ internal static class WindowHost
                 scriptedClock?.Advance(frameTime);
                 if (holding) Frame.Hold();
                 else Frame.Update();
+                if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
                 picture.BeginDrawing();
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
@@ -122,5 +123,6 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
             if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        TypingFeed.Feed();
     }
 }

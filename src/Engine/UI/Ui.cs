@@ -65,6 +65,20 @@ public static class Ui
     /// <summary>The control a touch at this screen point would press, or none (also when something else covers it).</summary>
     public static Component? TargetAt(Vector2 screenPoint)
     {
+        var top = TopEntityAt(screenPoint);
+        if (top == null) return null;
+        for (var t = top.Transform; t != null; t = t.Parent)
+        {
+            var control = ControlOf(t.Entity);
+            if (control != null) return IsInteractable(control) ? control : null;
+            if (t.Entity.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>The entity that catches a touch at this screen point (the last drawn under it), or none.</summary>
+    public static Entity? TopEntityAt(Vector2 screenPoint)
+    {
         Entity? top = null;
         var canvases = DrawOrder;
         for (var i = 0; i < canvases.Count; i++)
@@ -74,14 +88,7 @@ public static class Ui
             var point = CanvasSpace.ScreenToCanvas(screenPoint, reference, Input.ScreenSize);
             FindTop(canvas.Entity, point, ref top);
         }
-        if (top == null) return null;
-        for (var t = top.Transform; t != null; t = t.Parent)
-        {
-            var control = ControlOf(t.Entity);
-            if (control != null) return IsInteractable(control) ? control : null;
-            if (t.Entity.GetComponent<Canvas>() != null) break;
-        }
-        return null;
+        return top;
     }
 
     static Component? ControlOf(Entity entity) => (Component?)entity.GetComponent<Button>() ?? entity.GetComponent<Toggle>();
@@ -93,6 +100,8 @@ public static class Ui
         if (entity.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return;
         var rect = entity.GetComponent<UiRect>();
         if (rect != null && CatchesTouches(entity) && rect.GetCanvasRect().Contains(point)) top = entity;
+        // A scroll container shows its content only inside itself, so only there can it be touched.
+        if (rect != null && entity.GetComponent<ScrollView>() is { Enabled: true } && !rect.GetCanvasRect().Contains(point)) return;
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

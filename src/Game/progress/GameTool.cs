@@ -1,4 +1,5 @@
 using Engine;
+using Game.Localization;
 using Game.Settings;
 using Vellum;
 using Version = Vellum.Version;
@@ -98,7 +99,7 @@ public static class GameTool
             return false;
         }
         if (info.CurrentLevel < level) return false;
-        ToastMgr.Instance.Show("解锁新的皮肤", null);
+        ToastMgr.Instance.Show(Language.Pick("解锁新的皮肤", "New skin unlocked"), null);
         return true;
     }
 

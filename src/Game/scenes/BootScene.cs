@@ -1,8 +1,7 @@
 using Engine;
+using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Settings;
-
-using Game.Scenes.Panels;
 
 namespace Game.Scenes;
 
@@ -15,6 +14,10 @@ public static class BootScene
     {
         NoticePanels.Create();
         AdPanels.Create();
+        CompliancePanels.Create();
+        GamePanels.Create();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

@@ -64,7 +64,7 @@ public static class HudBuilder
         fill.Enabled = false;
         var slider = track.AddComponent<Slider>(s => s.Fill = fill);
         var label = UiFactory.Filling(bar, "Text");
-        var text = UiFactory.Text(label, "关卡 1", BarFontSize, Palette.Text);
+        var text = Panels.PanelFrame.Label(label, "关卡 1", "Level 1", BarFontSize, Palette.Text).GetComponent<Text>()!;
         bar.AddComponent<ProgressBar>(p =>
         {
             p._slider = slider;

@@ -5,9 +5,8 @@ using Game.Content.Art;
 using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
-using Game.Settings;
-
 using Game.Scenes.Panels;
+using Game.Settings;
 
 namespace Game.Scenes;
 
@@ -43,13 +42,12 @@ public static class LevelScene
         var progress = HudBuilder.Hud();
         HudBuilder.StrikeFlash();
         HudBuilder.Celebration(progress);
-        ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
     }
 
-    /// <summary>What every level needs besides its objects: outcome, reloads, the save, and the notices.</summary>
+    /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>
     static void Services()
     {
         new Entity("GameState").AddComponent<GameState>();
@@ -60,6 +58,10 @@ public static class LevelScene
         sounds.AddComponent<EffectSounds>();
         NoticePanels.Create();
         AdPanels.Create();
+        GamePanels.Create();
+        MusicBuilder.Build();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
     }
 
     static void BuildCamera(LevelFile level, LevelMap map)

@@ -6,6 +6,7 @@ using Game.Content.Sound;
 using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
+using Game.Skins;
 
 namespace Game.Scenes;
 
@@ -101,6 +102,8 @@ public static class PlayerBuilder
         var skin = new Entity("Skin", player) { Layer = Layers.Player };
         skin.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         CharacterFigure.AddParts(skin, CharacterLook.Default);
+        // Dresses the parts in the chosen skin on the level's first frame.
+        skin.AddComponent<ChangeSkin>();
         return skin;
     }
 

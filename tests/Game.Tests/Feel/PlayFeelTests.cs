@@ -7,6 +7,7 @@ using Game.Level;
 using Game.Progress;
 using Game.Scenes;
 using Game.Tests.Progress;
+using Game.Tests.Scenes;
 
 namespace Game.Tests.Feel;
 
@@ -33,6 +34,7 @@ public sealed class PlayFeelTests : IDisposable
 
     static HeadlessRunner Start(string json, params string[] script)
     {
+        LevelPlay.OwnEverySkin();
         var level = LevelFileReader.Parse(json, "test.json");
         var runner = new HeadlessRunner([BootScene.Definition(), MenuScene.Definition(), LevelScene.Definition(level, 1, 1)], GameScenes.FirstLevelBuildIndex);
         runner.PlayScript(InputScript.Parse(script));
