@@ -121,12 +121,22 @@ public sealed class GameScenesTests : IDisposable
         Assert.StartsWith(path + ": cannot be read", e.Message);
     }
 
+    /// <summary>Exit targets around the last shipped level, so the cases follow the number of levels.</summary>
+    public static TheoryData<int, string?> ExitTargets()
+    {
+        var count = LevelFiles.Paths().Length;
+        return new()
+        {
+            { count + 1, $"exits[0].nextLevelNumber: level {count + 1} does not exist; there are {count} levels" },
+            { count + 87, $"exits[0].nextLevelNumber: level {count + 87} does not exist; there are {count} levels" },
+            { 2147483647, "exits[0].nextLevelNumber: must be 10000 or less, not 2147483647" },
+            { count, null },
+            { 1, null },
+        };
+    }
+
     [Theory]
-    [InlineData(13, "exits[0].nextLevelNumber: level 13 does not exist; there are 12 levels")]
-    [InlineData(99, "exits[0].nextLevelNumber: level 99 does not exist; there are 12 levels")]
-    [InlineData(2147483647, "exits[0].nextLevelNumber: must be 10000 or less, not 2147483647")]
-    [InlineData(12, null)]
-    [InlineData(1, null)]
+    [MemberData(nameof(ExitTargets))]
     public void An_exit_must_lead_to_a_level_of_the_build_list(int next, string? problem)
     {
         var path = Path.Combine(_data.Path, "exit.json");
@@ -142,14 +152,15 @@ public sealed class GameScenesTests : IDisposable
     public void Running_through_an_exit_to_the_last_level_loads_it()
     {
         var path = Path.Combine(_data.Path, "exit.json");
-        File.WriteAllText(path, """{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": 12}]}""");
+        var last = LevelFiles.Paths().Length;
+        File.WriteAllText(path, $$"""{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": {{last}}}]}""");
         var (list, start) = GameScenes.ForLevelFile(path);
         var runner = new HeadlessRunner(list, start);
         runner.PlayScript(InputScript.Parse(["5 swipe right"]));
 
-        runner.StepUntil(() => Engine.Scenes.Active.Name == "Level12", 300);
+        runner.StepUntil(() => Engine.Scenes.Active.Name == "Level" + last, 300);
 
-        Assert.Equal("Level12", Engine.Scenes.Active.Name);
+        Assert.Equal("Level" + last, Engine.Scenes.Active.Name);
         Assert.DoesNotContain(runner.LogLines, l => l.Text.Contains("build index"));
     }
 }
