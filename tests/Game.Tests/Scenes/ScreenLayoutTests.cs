@@ -1,0 +1,81 @@
+using Engine;
+using Game.Panels;
+using Game.Scenes;
+using Game.Scenes.Panels;
+using Game.Tests.Progress;
+using Vellum;
+
+namespace Game.Tests.Scenes;
+
+/// <summary>Where things sit on the screen: nothing a player must read or press is hidden behind an advertisement.</summary>
+[Collection("Runtime")]
+public sealed class ScreenLayoutTests : IDisposable
+{
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    static HeadlessRunner AtTheMenu()
+    {
+        var runner = new HeadlessRunner(GameScenes.BuildList());
+        Vellum.Version.Override(new VersionFlags(IsXiaoMi: true));
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        runner.Step();
+        return runner;
+    }
+
+    static Entity Named(string name) =>
+        Engine.Scenes.Loaded.SelectMany(s => s.Entities).Single(e => e.Name == name && !e.IsDestroyed);
+
+    static Rect RectOf(Entity entity) => entity.GetComponent<UiRect>()!.GetCanvasRect();
+
+    static Rect AdCard(string canvas) => RectOf(Named(canvas).Find("Panel")!);
+
+    static bool Overlap(Rect a, Rect b) => a.X < b.Max.X && b.X < a.Max.X && a.Y < b.Max.Y && b.Y < a.Max.Y;
+
+    [Fact]
+    public void EveryButtonOfTheMenuLiesClearOfTheBanner()
+    {
+        var runner = AtTheMenu();
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenBanner, []);
+        runner.Step();
+        var banner = AdCard(AdPanels.BannerCanvas);
+
+        var buttons = Named("MenuCanvas").GetComponentsInChildren<Button>(includeInactive: true);
+
+        Assert.Contains(buttons, b => b.Entity.Name == ComplianceButtons.PrivacyPolicyButtonName);
+        Assert.All(buttons, b => Assert.False(Overlap(RectOf(b.Entity), banner), $"{b.Entity.Name} is under the banner"));
+    }
+
+    [Theory]
+    [InlineData(ResultPanels.SuccessCanvasName)]
+    [InlineData(ResultPanels.FailedCanvasName)]
+    [InlineData(GiftPanelBuilder.CanvasName)]
+    [InlineData(SettingPanelBuilder.CanvasName)]
+    [InlineData(SkinOfferPanelsBuilder.RandomSkinCanvasName)]
+    [InlineData(SkinOfferPanelsBuilder.UnLockSkinCanvasName)]
+    public void TheNativeAdCardLeavesThePanelsThatAskForItUncoveredAndUnveiled(string panel)
+    {
+        AtTheMenu();
+
+        var card = AdCard(AdPanels.BigNativeCanvas);
+
+        Assert.False(Overlap(card, RectOf(Named(panel).Find("Panel")!)), $"the native ad covers {panel}");
+        Assert.Null(Named(AdPanels.BigNativeCanvas).Find("Veil"));
+        Assert.NotNull(Named(AdPanels.BigNativeCanvas).Find(Game.Sdk.Panels.UiCanvas_AdPanel.ClosePath));
+    }
+
+    [Fact]
+    public void EscapeUnderTheNativeAdCardGoesToThePanelAboveIt()
+    {
+        var runner = AtTheMenu();
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenSettingPanel, []);
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenBigNative, []);
+        runner.Step();
+
+        runner.KeyDown(Key.Escape);
+        runner.Step();
+
+        Assert.False(Named(SettingPanelBuilder.CanvasName).GetComponent<UiPanel>()!.IsOpen);
+    }
+}
