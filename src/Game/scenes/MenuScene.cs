@@ -108,7 +108,9 @@ public static class MenuScene
         var icon = UiFactory.Rect(pill, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(CoinPillSize.Y / 2, 0), CoinIconSize);
         UiFactory.Image(icon, Color.White, sprite: MenuArt.Coin);
         var text = UiFactory.Rect(pill, CoinTextName, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(CoinPillSize.X - CoinPillSize.Y, CoinPillSize.Y));
-        return UiFactory.Text(text, "0", CoinFontSize, Palette.Text);
+        var value = UiFactory.Text(text, "0", CoinFontSize, Palette.Text);
+        pill.AddComponent<CoinBalanceView>(v => v._text = value);
+        return value;
     }
 
     static void SettingButton(Entity canvas)
