@@ -54,6 +54,11 @@ public sealed class ScreenLayoutTests : IDisposable
     [InlineData(SettingPanelBuilder.CanvasName)]
     [InlineData(SkinOfferPanelsBuilder.RandomSkinCanvasName)]
     [InlineData(SkinOfferPanelsBuilder.UnLockSkinCanvasName)]
+    // Opened from the settings, which ask for the card.
+    [InlineData(CompliancePanels.PrivacyPolicyCanvas)]
+    [InlineData(CompliancePanels.UserAgreementCanvas)]
+    [InlineData(CompliancePanels.EmailCanvas)]
+    [InlineData(CompliancePanels.IdCardCanvas)]
     public void TheNativeAdCardLeavesThePanelsThatAskForItUncoveredAndUnveiled(string panel)
     {
         AtTheMenu();
