@@ -71,6 +71,22 @@ public sealed class ScreenLayoutTests : IDisposable
     }
 
     [Fact]
+    public void TheStoreScrollsItsLastCardsClearOfTheNativeAdCard()
+    {
+        var runner = AtTheMenu();
+        Assert.True(runner.Click("BtnStore"));
+        runner.Step();
+        var grid = Named(StorePanelBuilder.CanvasName).GetComponentInChildren<ScrollView>()!;
+
+        grid.Position = grid.MaxPosition;
+        // Past the opening, while the box still rises into place.
+        runner.StepSeconds(0.3f);
+
+        var lowest = Engine.Scenes.FindAll<Game.Skins.CharacterItem>().Min(i => RectOf(i.Entity).Y);
+        Assert.True(lowest >= AdCard(AdPanels.BigNativeCanvas).Max.Y, $"the last cards end at {lowest}, under the native ad");
+    }
+
+    [Fact]
     public void EscapeUnderTheNativeAdCardGoesToThePanelAboveIt()
     {
         var runner = AtTheMenu();

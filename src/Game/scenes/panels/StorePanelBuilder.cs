@@ -21,6 +21,8 @@ public static class StorePanelBuilder
     static readonly Vector2 BoxSize = new(1020, 1800);
     const float HeaderHeight = 230f;
     const float FooterHeight = 30f;
+    // Room after the last row, so it scrolls up clear of the native ad card along the bottom.
+    const float AdCardClearance = 220f;
     const float ViewportWidth = 960f;
     const int Columns = 2;
     static readonly Vector2 CardSize = new(465, 600);
@@ -57,7 +59,7 @@ public static class StorePanelBuilder
         // Clear but touchable, so a drag that starts between two cards still scrolls.
         UiFactory.Image(viewport, Color.Clear, catchesTouches: true);
         var rows = (StoreOffers.All.Count + Columns - 1) / Columns;
-        var content = UiFactory.Rect(viewport, "Content", Top, Vector2.Zero, new Vector2(ViewportWidth, rows * CardSize.Y + (rows - 1) * Gap));
+        var content = UiFactory.Rect(viewport, "Content", Top, Vector2.Zero, new Vector2(ViewportWidth, rows * CardSize.Y + (rows - 1) * Gap + AdCardClearance));
         var contentRect = content.GetComponent<UiRect>()!;
         // The scroll container holds its content by the top.
         contentRect.Pivot = Top;
