@@ -70,6 +70,25 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.NotNull(Named(AdPanels.BigNativeCanvas).Find(Game.Sdk.Panels.UiCanvas_AdPanel.ClosePath));
     }
 
+    // 88 reference pixels are 44 in the default window, about 7 mm on a phone: a fingertip's size.
+    const float SmallestControl = 88f;
+
+    [Fact]
+    public void EveryControlOfTheMenuAndItsPanelsIsBigEnoughForAFinger()
+    {
+        AtTheMenu();
+
+        var buttons = Engine.Scenes.Loaded.SelectMany(s => s.Entities).Where(e => !e.IsDestroyed && e.Transform.Parent == null)
+            .SelectMany(e => e.GetComponentsInChildren<Button>(includeInactive: true)).ToList();
+
+        Assert.Contains(buttons, b => b.Entity.Name == "Toggle");
+        Assert.All(buttons, b =>
+        {
+            var rect = RectOf(b.Entity);
+            Assert.True(MathF.Min(rect.Width, rect.Height) >= SmallestControl, $"{b.Entity.Name} is {rect.Width} x {rect.Height}");
+        });
+    }
+
     [Fact]
     public void TheStoreScrollsItsLastCardsClearOfTheNativeAdCard()
     {

@@ -35,6 +35,7 @@ public static class StorePanelBuilder
     const float ButtonTextSize = 38f;
     const float CoinTextSize = 48f;
     const float TickSide = 64f;
+    const float TickHitSide = 110f;
     const float StoreVeilAlpha = 0.95f;
 
     static readonly Color Card = Color.FromHex("#394357");
@@ -125,8 +126,11 @@ public static class StorePanelBuilder
     static ToogleHelper WishTick(Entity card)
     {
         var corner = new Vector2(TickSide / 2 + 18, -TickSide / 2 - 18);
-        var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickSide, TickSide), TickBox, 14f);
-        var sign = UiFactory.Filling(box.Entity, "Sign");
+        // The box is drawn small, but a finger hits a larger clear square around it.
+        var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickHitSide, TickHitSide), Color.Clear, 0f);
+        var face = UiFactory.Rect(box.Entity, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide, TickSide));
+        UiFactory.Image(face, TickBox, 14f);
+        var sign = UiFactory.Filling(face, "Sign");
         UiFactory.Text(sign, "★", 50f, Gold);
         sign.SetActive(false);
         return box.Entity.AddComponent<ToogleHelper>(t =>
