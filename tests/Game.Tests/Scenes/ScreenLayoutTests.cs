@@ -73,15 +73,23 @@ public sealed class ScreenLayoutTests : IDisposable
     // 88 reference pixels are 44 in the default window, about 7 mm on a phone: a fingertip's size.
     const float SmallestControl = 88f;
 
-    [Fact]
-    public void EveryControlOfTheMenuAndItsPanelsIsBigEnoughForAFinger()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void EveryControlOfTheMenuALevelAndTheirPanelsIsBigEnoughForAFinger(bool inALevel)
     {
-        AtTheMenu();
+        var runner = AtTheMenu();
+        if (inALevel)
+        {
+            Assert.True(runner.Click(MenuScene.StartButtonName));
+            Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "Level1", 60));
+            runner.Step();
+        }
 
         var buttons = Engine.Scenes.Loaded.SelectMany(s => s.Entities).Where(e => !e.IsDestroyed && e.Transform.Parent == null)
             .SelectMany(e => e.GetComponentsInChildren<Button>(includeInactive: true)).ToList();
 
-        Assert.Contains(buttons, b => b.Entity.Name == "Toggle");
+        Assert.Contains(buttons, b => b.Entity.Name == (inALevel ? "HomeReturn_Bt" : "Toggle"));
         Assert.All(buttons, b =>
         {
             var rect = RectOf(b.Entity);
