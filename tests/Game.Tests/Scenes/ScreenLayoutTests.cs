@@ -113,6 +113,19 @@ public sealed class ScreenLayoutTests : IDisposable
         Assert.True(lowest >= AdCard(AdPanels.BigNativeCanvas).Max.Y, $"the last cards end at {lowest}, under the native ad");
     }
 
+    [Theory]
+    [InlineData(AdPanels.IntersCanvas)]
+    [InlineData(AdPanels.RewardVideoCanvas)]
+    public void AFullScreenAdCoversTheBannerAndTheNativeCardWhole(string canvas)
+    {
+        AtTheMenu();
+        var screen = AdCard(canvas);
+
+        foreach (var under in new[] { AdCard(AdPanels.BannerCanvas), AdCard(AdPanels.BigNativeCanvas) })
+            Assert.True(screen.X <= under.X && screen.Y <= under.Y && screen.Max.X >= under.Max.X && screen.Max.Y >= under.Max.Y,
+                $"{under} shows outside {screen}");
+    }
+
     [Fact]
     public void EscapeUnderTheNativeAdCardGoesToThePanelAboveIt()
     {

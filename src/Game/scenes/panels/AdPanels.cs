@@ -43,7 +43,8 @@ public static class AdPanels
     const float PictureCorner = 24f;
     const float CardHeadlineSize = 48f;
     const float CardNoteSize = 36f;
-    static readonly Vector2 FullSize = new(1020, 1760);
+    // The whole screen, so the banner or the native card never peeks out beneath.
+    static readonly Vector2 FullSize = new(1080, 1920);
     static readonly Vector2 TagSize = new(150, 70);
     static readonly Vector2 TagAt = new(95, -55);
     static readonly Vector2 LineSize = new(820, 140);
