@@ -81,7 +81,7 @@ internal static class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Letterbox.Draw(viewport);
                 picture.DrawInto(viewport);
                 Raylib.EndDrawing();
 
