@@ -1,6 +1,9 @@
 using Engine;
+using Game.Panels;
 using Game.Scenes;
 using Game.Scenes.Panels;
+using Game.Tests.Progress;
+using Vellum;
 
 namespace Game.Tests.Scenes;
 
@@ -29,5 +32,28 @@ public sealed class SimulatedVideoTests
         Assert.Equal(1, watched);
         runner.Step();
         Assert.Null(Engine.Scenes.FindEntity(SimulatedVideo.CanvasName));
+    }
+
+    [Theory]
+    [InlineData(Key.Escape)]
+    [InlineData(Key.Enter)]
+    public void KeysPressedDuringTheSdkLayersVideoEndTheVideoAndLeaveThePanelBeneathOpen(Key key)
+    {
+        using var data = new TempDataFolder();
+        var runner = new HeadlessRunner(GameScenes.BuildList());
+        Vellum.Version.Override(new VersionFlags(IsXiaoMi: true));
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenSettingPanel, []);
+        runner.Step();
+        var settings = Engine.Scenes.Loaded.SelectMany(s => s.Entities).Single(e => e.Name == SettingPanelBuilder.CanvasName).GetComponent<UiPanel>()!;
+        var watched = 0;
+        SimulatedVideo.Show(() => watched++);
+        runner.Step();
+
+        runner.KeyDown(key);
+        runner.Step();
+
+        Assert.Equal(1, watched);
+        Assert.True(settings.IsOpen);
     }
 }

@@ -43,6 +43,12 @@ public static class SimulatedVideo
             canvas.Destroy();
             watched();
         });
+        // Escape and Enter end the video as its button does, never a panel beneath it.
+        canvas.AddComponent<Game.Panels.KeyScreen>(k =>
+        {
+            k.CloseControl = close;
+            k.MainControl = close;
+        });
         canvas.DontDestroyOnLoad();
     }
 }
