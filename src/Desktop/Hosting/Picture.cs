@@ -59,6 +59,30 @@ internal sealed class Picture : IDisposable
 
     public void Save(string path) => Screenshot.Save(_shown, path);
 
+    /// <summary>The last picture shown, as an engine texture (row 0 at the bottom, as render textures keep it).</summary>
+    public unsafe Engine.Texture2D ToTexture()
+    {
+        var image = Raylib.LoadImageFromTexture(_shown.Texture);
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var texture = new Engine.Texture2D(image.Width, image.Height) { Name = "Screenshot" };
+            var pixels = texture.PixelsForWriting;
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var c = colors[i];
+                pixels[i] = new Engine.Color(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+            }
+            Raylib.UnloadImageColors(colors);
+            texture.Apply();
+            return texture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     // Render textures are stored upside down, hence the negative source height.
     static void DrawFlipped(Texture2D texture, Rectangle destination) =>
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), destination, Vector2.Zero, 0f, Color.White);

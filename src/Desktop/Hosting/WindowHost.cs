@@ -77,6 +77,7 @@ internal static class WindowHost
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
                 picture.EndDrawing();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
@@ -121,5 +122,6 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
             if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        TypingFeed.Feed();
     }
 }

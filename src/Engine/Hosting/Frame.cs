@@ -12,6 +12,8 @@ public static class Frame
         // 1. Input fed since the last frame becomes this frame's; the UI takes its clicks from it.
         run.Input.BeginFrame();
         run.UiInput.Process(run.Input.Touches);
+        // Messages from the platform side sent before this frame reach their entities now.
+        run.Messages.DeliverAll();
 
         // 2. A scene load asked for earlier replaces the current scene now.
         run.Scenes.FinishPendingLoad();

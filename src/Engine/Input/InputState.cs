@@ -15,6 +15,8 @@ internal sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    public TypingState Typing { get; } = new();
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;
@@ -38,6 +40,7 @@ internal sealed class InputState
         _fedTouches.Clear();
         _keysDown = _fedKeys;
         _fedKeys = 0;
+        Typing.BeginFrame();
     }
 
     /// <summary>
@@ -84,6 +87,7 @@ internal sealed class InputState
         _fedTouches.Clear();
         _keysDown = 0;
         _fedKeys = 0;
+        Typing.Drop();
     }
 
     static uint Bit(Key key) => (uint)key < 32 ? 1u << (int)key : 0;

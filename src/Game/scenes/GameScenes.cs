@@ -25,6 +25,9 @@ public static class GameScenes
 
     static SceneDefinition[] Assemble(IReadOnlyList<LevelFile> levels)
     {
+        // The buttons took the names their analytics events look for; scripts written before still click them.
+        Ui.KeepFormerName("BtnStart", MenuScene.StartButtonName);
+        Ui.KeepFormerName("BtnHome", HudBuilder.HomeButtonName);
         var list = new List<SceneDefinition> { BootScene.Definition(), MenuScene.Definition() };
         for (var i = 0; i < levels.Count; i++) list.Add(LevelScene.Definition(levels[i], i + 1, levels.Count));
         return [.. list];

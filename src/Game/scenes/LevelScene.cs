@@ -6,6 +6,8 @@ using Game.Level;
 using Game.Progress;
 using Game.Settings;
 
+using Game.Scenes.Panels;
+
 namespace Game.Scenes;
 
 /// <summary>Builds the scene of one level from its level file.</summary>
@@ -51,6 +53,7 @@ public static class LevelScene
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
+        AdPanels.Create();
     }
 
     static void BuildCamera(LevelFile level, LevelMap map)

@@ -3,6 +3,8 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Progress;
+using Game.Sdk;
+using Game.Scenes.Panels;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -11,7 +13,7 @@ namespace Game.Scenes;
 public static class MenuScene
 {
     public const string Name = "FirstScene";
-    public const string StartButtonName = "BtnStart";
+    public const string StartButtonName = "StartGame_Bt";
 
     const float CharacterScale = 1.6f;
     static readonly Vector3 CharacterAt = new(0f, 0.6f, 0f);
@@ -33,6 +35,7 @@ public static class MenuScene
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         new Entity("SceneController").AddComponent<SceneController>();
         NoticePanels.Create();
+        AdPanels.Create();
         var camera = new Entity("Main Camera");
         camera.Transform.Position = new Vector3(0, 0, -10);
         camera.AddComponent<Camera>(c =>
@@ -54,6 +57,8 @@ public static class MenuScene
         UiFactory.Text(label, "进入游戏", StartFontSize, Palette.Text);
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
+        start.Entity.AddComponent<GameButtons>();
+        ComplianceButtons.AddTo(canvas);
     }
 
     /// <summary>The character standing in the middle of the menu, made of the same five parts as in a level.</summary>

@@ -29,12 +29,25 @@ public sealed class GameScenesTests : IDisposable
     {
         var runner = new HeadlessRunner(GameScenes.BuildList());
 
-        runner.Step(3);
-
-        Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
+        // Boot asks for the menu in its second frame; a background load lands a frame or two later.
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 4));
         Assert.NotNull(PlayerInfo.Instance);
         Assert.Equal("关卡 1", Engine.Scenes.FindEntity("Level")!.GetComponent<Text>()!.Value);
         Assert.NotNull(MainThreadDispatcher.Instance);
+    }
+
+    [Theory]
+    [InlineData("StartGame_Bt")]
+    [InlineData("BtnStart")]
+    public void Scripts_start_the_level_by_the_start_buttons_name_or_the_name_it_had_before(string name)
+    {
+        var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
+        runner.Step(2);
+
+        Assert.True(runner.Click(name));
+        runner.Step(2);
+
+        Assert.Equal("Level1", Engine.Scenes.Active.Name);
     }
 
     [Fact]
@@ -69,7 +82,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotSame(first, Engine.Scenes.FindFirst<Game.Level.Player>());
         Assert.Equal("Level1", Engine.Scenes.Active.Name);
 
-        Assert.True(runner.Click("BtnHome"));
+        Assert.True(runner.Click(HudBuilder.HomeButtonName));
         runner.Step(3);
         Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
     }

@@ -1,0 +1,11 @@
+using Vellum;
+
+namespace Game.Sdk.Panels;
+
+/// <summary>The simulated banner along the bottom of the screen.</summary>
+public sealed class UiCanvas_Banner : UiCanvas_AdPanel
+{
+    protected override ClientEventType OpeningEvent => ClientEventType.OpenBanner;
+
+    protected override ClientEventType? HidingEvent => ClientEventType.HiddenBanner;
+}
