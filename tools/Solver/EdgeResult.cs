@@ -7,7 +7,8 @@ namespace Solver;
 /// <param name="NextDecisionFrame">For an open outcome: the first frame at which the character takes a new swipe.</param>
 /// <param name="StateKey">For an open outcome: the fingerprint of the whole simulated state at that frame.</param>
 /// <param name="FreeDirections">For an open outcome: the directions in which a swipe moves the character.</param>
-sealed record EdgeResult(Outcome Outcome, bool EndedWhileWaiting, int NextDecisionFrame, string StateKey, string[] FreeDirections, int FramesRun)
+/// <param name="Still">For an open outcome: the state was the same after a wait step, so it stays so and every wait leads to it.</param>
+sealed record EdgeResult(Outcome Outcome, bool EndedWhileWaiting, int NextDecisionFrame, string StateKey, string[] FreeDirections, bool Still, int FramesRun)
 {
     const char Field = '\t';
     const char Item = ',';
@@ -18,6 +19,7 @@ sealed record EdgeResult(Outcome Outcome, bool EndedWhileWaiting, int NextDecisi
         NextDecisionFrame.ToString(CultureInfo.InvariantCulture),
         StateKey,
         string.Join(Item, FreeDirections),
+        Still ? "1" : "0",
         FramesRun.ToString(CultureInfo.InvariantCulture));
 
     public static EdgeResult Parse(string line)
@@ -29,6 +31,7 @@ sealed record EdgeResult(Outcome Outcome, bool EndedWhileWaiting, int NextDecisi
             int.Parse(parts[2], CultureInfo.InvariantCulture),
             parts[3],
             parts[4].Length == 0 ? [] : parts[4].Split(Item),
-            int.Parse(parts[5], CultureInfo.InvariantCulture));
+            parts[5] == "1",
+            int.Parse(parts[6], CultureInfo.InvariantCulture));
     }
 }

@@ -75,11 +75,19 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
         return Ended(false, Open() ? Outcome.Neither : _watch.Outcome);
     }
 
-    EdgeResult Decision(int frame) =>
-        new(Outcome.Open, false, frame, StateFingerprint.Take(), FreeDirections(), _frames);
+    /// <summary>The state where the next swipe may be given; played on for one wait step to see whether it stands still.</summary>
+    EdgeResult Decision(int frame)
+    {
+        var key = StateFingerprint.Take();
+        var free = FreeDirections();
+        for (var i = 0; i < SolverOptions.WaitFrames && Open(); i++) StepOne();
+        // A state unchanged after a wait step is a fixed point of the game: every later wait finds it again.
+        var still = Open() && !Left() && StateFingerprint.Take() == key;
+        return new(Outcome.Open, false, frame, key, free, still, _frames);
+    }
 
     EdgeResult Ended(bool whileWaiting, Outcome? outcome = null) =>
-        new(outcome ?? _watch.Outcome, whileWaiting, _runner.FrameNumber, "", [], _frames);
+        new(outcome ?? _watch.Outcome, whileWaiting, _runner.FrameNumber, "", [], false, _frames);
 
     /// <summary>The directions whose swipe would move the character: its own stop test, asked now.</summary>
     static string[] FreeDirections()

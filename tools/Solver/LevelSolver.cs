@@ -37,7 +37,7 @@ public sealed class LevelSolver : IDisposable
         var root = Run([new EdgeRequest(path, [], SolverOptions.FirstSwipeFrame, 0, null)])[0];
         var frontier = new Dictionary<string, (SearchNode Node, long Count)>
         {
-            [root.StateKey] = (new SearchNode(root.StateKey, root.NextDecisionFrame, [], root.FreeDirections), 1),
+            [root.StateKey] = (new SearchNode(root.StateKey, root.NextDecisionFrame, [], root.FreeDirections, root.Still), 1),
         };
         var known = new Dictionary<string, SearchNode> { [root.StateKey] = frontier[root.StateKey].Node };
         var expanded = new Dictionary<string, List<SearchEdge>>();
@@ -99,7 +99,7 @@ public sealed class LevelSolver : IDisposable
             var requests = new List<EdgeRequest>();
             var owners = new List<int>();
             for (var i = 0; i < nodes.Count; i++)
-                for (var wait = 0; wait <= _options.MaxWaits; wait++)
+                for (var wait = 0; wait <= (nodes[i].Still ? 0 : _options.MaxWaits); wait++)
                     foreach (var direction in nodes[i].FreeDirections)
                     {
                         requests.Add(new EdgeRequest(path, nodes[i].Path, nodes[i].DecisionFrame, wait * SolverOptions.WaitFrames, direction));
@@ -107,7 +107,10 @@ public sealed class LevelSolver : IDisposable
                     }
             var results = Run(requests);
             for (var i = 0; i < nodes.Count; i++)
-                into[nodes[i].Key] = Edges(Enumerable.Range(0, requests.Count).Where(r => owners[r] == i).Select(r => (requests[r], results[r])).ToList());
+            {
+                var runs = Enumerable.Range(0, requests.Count).Where(r => owners[r] == i).Select(r => (requests[r], results[r])).ToList();
+                into[nodes[i].Key] = nodes[i].Still ? StillEdges(runs, _options.MaxWaits) : Edges(runs);
+            }
         }
     }
 
@@ -126,8 +129,29 @@ public sealed class LevelSolver : IDisposable
             foreach (var (r, e) in wait)
             {
                 var played = r.Prefix.Append(new PlayedSwipe(r.SwipeFrame, r.Direction!)).ToList();
-                var next = e.Outcome == Outcome.Open ? new SearchNode(e.StateKey, e.NextDecisionFrame, played, e.FreeDirections) : null;
+                var next = e.Outcome == Outcome.Open ? new SearchNode(e.StateKey, e.NextDecisionFrame, played, e.FreeDirections, e.Still) : null;
                 edges.Add(new SearchEdge(e.Outcome, next, played, e.NextDecisionFrame));
+            }
+        }
+        return edges;
+    }
+
+    /// <summary>
+    /// The edges of a still state, from its runs without a wait: a wait before the swipe plays the same,
+    /// only later, so each wait's edge is the same edge with its frames moved on.
+    /// </summary>
+    static List<SearchEdge> StillEdges(List<(EdgeRequest Request, EdgeResult Result)> runs, int maxWaits)
+    {
+        var now = Edges(runs);
+        var edges = new List<SearchEdge>(now.Count * (maxWaits + 1));
+        for (var wait = 0; wait <= maxWaits; wait++)
+        {
+            var shift = wait * SolverOptions.WaitFrames;
+            foreach (var edge in now)
+            {
+                var path = edge.Path.Select((s, i) => i == edge.Path.Count - 1 ? s with { Frame = s.Frame + shift } : s).ToList();
+                var next = edge.Next == null ? null : edge.Next with { DecisionFrame = edge.Next.DecisionFrame + shift, Path = path };
+                edges.Add(new SearchEdge(edge.Outcome, next, path, edge.EndFrame + shift));
             }
         }
         return edges;

@@ -17,9 +17,13 @@ namespace Solver;
 /// </summary>
 static class StateFingerprint
 {
-    // Remaining waits and the physics accumulator are doubles summed frame by frame; differences below
-    // this are rounding, far below the scheduler's own tolerance of 1e-5 s.
+    // Remaining waits are doubles summed frame by frame; differences below this are rounding, far below
+    // the scheduler's own tolerance of 1e-5 s.
     const double TimeResolution = 1e-7;
+    // The physics accumulator creeps by about 3e-8 s every half second (a float frame time of 1/60 s
+    // against 0.02 s steps); its phases at 60 frames a second lie 1/300 s apart, so this tells the
+    // phases apart and never the creep, which takes hours to move a step.
+    const double AccumulatorResolution = 1e-4;
     // Plain objects held by components (a patrol's wait routine, lists of points) are followed this deep.
     const int MaxDepth = 4;
     const int KeyBytes = 16;
@@ -32,6 +36,8 @@ static class StateFingerprint
     [
         (typeof(InputChecker), "fingerDownPosition"), (typeof(InputChecker), "fingerUpPosition"),
         (typeof(PlayerMovement), "_currentDirection"), (typeof(PlayerMovement), "_lastDirection"),
+        // The physics world's mark of the last ray cast that met the collider, not a state of the game.
+        (typeof(Collider), "<QueryStamp>k__BackingField"),
     ];
     const string PlayerSkinPath = "Player/Skin";
     // Assets and drawing data: fixed, or made from the state itself (a cone's mesh from its guard).
@@ -67,7 +73,7 @@ static class StateFingerprint
             Routines();
             var time = Runtime.Current.Time;
             w.Write(time.TimeScale);
-            w.Write(Rounded(time.PhysicsAccumulator));
+            w.Write(Math.Round(time.PhysicsAccumulator / AccumulatorResolution));
         }
 
         void Entity(Entity entity)
