@@ -139,6 +139,16 @@ static class StateFingerprint
                 case long l: w.Write(l); break;
                 case float f: w.Write(f); break;
                 case double d: w.Write(d); break;
+                case byte b8: w.Write(b8); break;
+                case char c: w.Write(c); break;
+                case uint u: w.Write(u); break;
+                case ulong ul: w.Write(ul); break;
+                case short sh: w.Write(sh); break;
+                case ushort us: w.Write(us); break;
+                case sbyte sb: w.Write(sb); break;
+                case decimal m: w.Write(m); break;
+                // Pointers and handles: the primitives left hold a field of their own type, a walk without end.
+                case var other when other.GetType().IsPrimitive: break;
                 case string s: w.Write(s); break;
                 case Enum e: w.Write(Convert.ToInt64(e, System.Globalization.CultureInfo.InvariantCulture)); break;
                 case Vector2 v: w.Write(v.X); w.Write(v.Y); break;
@@ -159,7 +169,7 @@ static class StateFingerprint
             var type = value.GetType();
             if (type.IsValueType)
             {
-                Fields(value, depth);
+                if (depth < MaxDepth) Fields(value, depth + 1);
                 return;
             }
             if (depth >= MaxDepth || NotFollowed.Contains(type) || !_visiting.Add(value)) return;
