@@ -71,7 +71,7 @@ internal sealed class Picture : IDisposable
             for (var i = 0; i < pixels.Length; i++)
             {
                 var c = colors[i];
-                pixels[i] = new Engine.Color(c.R / 255f, c.G / 255f, c.B / 255f, c.A / 255f);
+                pixels[i] = new Engine.Color32(c.R, c.G, c.B, c.A);
             }
             Raylib.UnloadImageColors(colors);
             texture.Apply();

@@ -72,6 +72,7 @@ internal static class WindowHost
                 scriptedClock?.Advance(frameTime);
                 if (holding) Frame.Hold();
                 else Frame.Update();
+                if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
                 picture.BeginDrawing();
                 world.Draw(picture.DrawnWidth, picture.DrawnHeight);
@@ -80,7 +81,7 @@ internal static class WindowHost
                 if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
 
                 Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                Letterbox.Draw(viewport);
                 picture.DrawInto(viewport);
                 Raylib.EndDrawing();
 

@@ -50,7 +50,13 @@ public sealed class Entity
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+        set
+        {
+            if (value is < 0 or >= LayerMask.Layers) throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+            if (value == _layer) return;
+            _layer = value;
+            Runtime.Current.Physics.LayerChanged(this);
+        }
     }
 
     public Transform Transform { get; }

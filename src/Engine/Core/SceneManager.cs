@@ -39,6 +39,9 @@ internal sealed class SceneManager
 
     public bool HasLoadedBuildScene { get; private set; }
 
+    /// <summary>What went wrong in the first scene build of the run that threw, in one line; null while none did.</summary>
+    public string? BuildFailure { get; private set; }
+
     public Scene SceneForNewEntities => _building ?? Active;
 
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
@@ -113,6 +116,7 @@ internal sealed class SceneManager
         catch (Exception e)
         {
             Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}");
+            BuildFailure ??= $"scene {definition.Name} cannot be built: {e.GetType().Name}: {e.Message}".ReplaceLineEndings(" ");
         }
         finally
         {

@@ -23,6 +23,9 @@ public static class Scenes
 
     public static Scene Active => Manager.Active;
 
+    /// <summary>Set once a scene build of this run threw (the host ends such a run as a refusal); null until then.</summary>
+    public static string? BuildFailure => Manager.BuildFailure;
+
     public static Scene Survivors => Manager.Survivors;
 
     public static string NameOf(int buildIndex) =>

@@ -29,6 +29,9 @@ public abstract class Collider : Component
 
     internal bool InGrid { get; set; }
 
+    /// <summary>The layer whose list of loose colliders holds this one while it is off the grid.</summary>
+    internal int LooseLayer { get; set; }
+
     /// <summary>The last query that tested this collider, so that one found in several cells is tested once.</summary>
     internal long QueryStamp { get; set; }
 

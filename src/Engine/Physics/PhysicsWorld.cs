@@ -10,12 +10,16 @@ namespace Engine;
 /// world syncs at each step and at the first query of a frame: it reads every shape again and takes
 /// colliders that moved out of the grid; at a step, those that stood still since the last sync join it.
 /// So only a collider that stood through a step and is then moved by code is seen at its old place,
-/// until the next frame or step.
+/// until the next frame or step. The others are kept per layer, so a ray never looks at layers
+/// outside its mask (hundreds of bullets cost a sight ray nothing), and at a step they are put in a
+/// grid of their own, so a body is tested only against those near it.
 /// </summary>
 internal sealed class PhysicsWorld
 {
     readonly List<Collider> _colliders = [];
     readonly List<Collider> _loose = [];
+    readonly List<Collider>[] _looseByLayer = [.. Enumerable.Range(0, LayerMask.Layers).Select(_ => new List<Collider>())];
+    readonly StaticGrid _looseGrid = new();
     readonly List<Rigidbody> _bodies = [];
     readonly StaticGrid _grid = new();
     readonly List<(Collider A, Collider B)> _begun = [];
@@ -37,7 +41,7 @@ internal sealed class PhysicsWorld
         collider.Shape = collider.ReadShape();
         collider.InGrid = false;
         _colliders.Add(collider);
-        _loose.Add(collider);
+        AddLoose(collider);
     }
 
     /// <summary>Forgets the collider; its contacts end, so enabling it again while it overlaps begins them anew.</summary>
@@ -47,7 +51,7 @@ internal sealed class PhysicsWorld
         collider.IsRegistered = false;
         _colliders.Remove(collider);
         if (collider.InGrid) _grid.Remove(collider);
-        else _loose.Remove(collider);
+        else RemoveLoose(collider);
         collider.InGrid = false;
         collider.Body = null;
     }
@@ -98,10 +102,11 @@ internal sealed class PhysicsWorld
                 if (ShapeMath.Ray(collider.Shape, origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
             }
         }
-        foreach (var collider in CollectionsMarshal.AsSpan(_loose))
+        for (var layer = 0; layer < LayerMask.Layers; layer++)
         {
-            if (!LayerMask.Contains(layerMask, collider.Layer)) continue;
-            if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
+            if (!LayerMask.Contains(layerMask, layer)) continue;
+            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[layer]))
+                if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
         }
         return best == null ? default : new RaycastHit(best, origin + direction * bestDistance, bestDistance);
     }
@@ -121,6 +126,7 @@ internal sealed class PhysicsWorld
     {
         _syncedFrame = Time.FrameCount;
         _loose.Clear();
+        foreach (var layer in _looseByLayer) layer.Clear();
         foreach (var collider in _colliders)
         {
             var shape = collider.ReadShape();
@@ -136,7 +142,34 @@ internal sealed class PhysicsWorld
                 collider.InGrid = true;
                 _grid.Add(collider);
             }
-            if (!collider.InGrid) _loose.Add(collider);
+            if (!collider.InGrid) AddLoose(collider);
+        }
+        _looseGrid.Clear();
+        foreach (var collider in CollectionsMarshal.AsSpan(_loose)) _looseGrid.Add(collider);
+    }
+
+    void AddLoose(Collider collider)
+    {
+        _loose.Add(collider);
+        _looseByLayer[collider.Layer].Add(collider);
+        collider.LooseLayer = collider.Layer;
+    }
+
+    void RemoveLoose(Collider collider)
+    {
+        _loose.Remove(collider);
+        _looseByLayer[collider.LooseLayer].Remove(collider);
+    }
+
+    /// <summary>An entity changed its layer: its loose colliders move to the new layer's list at once.</summary>
+    public void LayerChanged(Entity entity)
+    {
+        foreach (var component in entity.Components)
+        {
+            if (component is not Collider { IsRegistered: true, InGrid: false } collider || collider.LooseLayer == entity.Layer) continue;
+            _looseByLayer[collider.LooseLayer].Remove(collider);
+            _looseByLayer[entity.Layer].Add(collider);
+            collider.LooseLayer = entity.Layer;
         }
     }
 
@@ -162,8 +195,15 @@ internal sealed class PhysicsWorld
                             b.QueryStamp = stamp;
                             Test(a, b, min, max);
                         }
-            foreach (var b in _loose)
-                if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
+            if (_looseGrid.CellsOverlapping(min, max, out x0, out y0, out x1, out y1))
+                for (var y = y0; y <= y1; y++)
+                    for (var x = x0; x <= x1; x++)
+                        foreach (var b in _looseGrid.Cell(x, y))
+                        {
+                            if (b.QueryStamp == stamp) continue;
+                            b.QueryStamp = stamp;
+                            if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
+                        }
         }
         if (_begun.Count > 1) _begun.Sort(static (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order));
     }
@@ -191,7 +231,7 @@ internal sealed class PhysicsWorld
             if (body == null || !collider.InGrid) continue;
             collider.InGrid = false;
             _grid.Remove(collider);
-            _loose.Add(collider);
+            AddLoose(collider);
         }
     }
 

@@ -31,6 +31,12 @@ internal sealed class StaticGrid
         _dirty = true;
     }
 
+    public void Clear()
+    {
+        _members.Clear();
+        _dirty = true;
+    }
+
     public void Remove(Collider collider)
     {
         _members.Remove(collider);

@@ -25,7 +25,7 @@ public static class TextureScale
                 var tx = sx - x0;
                 var bottom = Color.Lerp(source.GetPixel(x0, y0), source.GetPixel(x0 + 1, y0), tx);
                 var top = Color.Lerp(source.GetPixel(x0, y0 + 1), source.GetPixel(x0 + 1, y0 + 1), tx);
-                pixels[y * width + x] = Color.Lerp(bottom, top, ty);
+                pixels[y * width + x] = Color32.From(Color.Lerp(bottom, top, ty));
             }
         }
         result.Apply();

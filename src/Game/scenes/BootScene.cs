@@ -15,6 +15,9 @@ public static class BootScene
         NoticePanels.Create();
         AdPanels.Create();
         CompliancePanels.Create();
+        GamePanels.Create();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
         new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

@@ -15,9 +15,9 @@ public static class GameScenes
     /// <exception cref="LevelFileException">The file cannot be read or is not a playable level.</exception>
     public static (SceneDefinition[] BuildList, int StartIndex) ForLevelFile(string path)
     {
-        var level = LevelFileReader.Load(path);
         // The shipped levels follow it, so that its exits and the menu's start still find levels 2 and on.
         var shipped = LevelFiles.Exist() ? LevelFiles.LoadShipped() : [];
+        var level = LevelFiles.LoadInList(path, Math.Max(1, shipped.Count));
         var levels = new List<LevelFile> { level };
         levels.AddRange(shipped.Skip(1));
         return (Assemble(levels), FirstLevelBuildIndex);

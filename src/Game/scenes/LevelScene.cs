@@ -2,11 +2,11 @@ using System.Numerics;
 using Engine;
 using Game.Content;
 using Game.Content.Art;
+using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
-using Game.Settings;
-
 using Game.Scenes.Panels;
+using Game.Settings;
 
 namespace Game.Scenes;
 
@@ -39,21 +39,29 @@ public static class LevelScene
         var cone = GuardBuilder.ConeTemplate();
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
-        HudBuilder.Hud();
-        ResultBanner.Create();
+        var progress = HudBuilder.Hud();
+        HudBuilder.StrikeFlash();
+        HudBuilder.Celebration(progress);
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
     }
 
-    /// <summary>What every level needs besides its objects: outcome, reloads, the save, and the notices.</summary>
+    /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>
     static void Services()
     {
         new Entity("GameState").AddComponent<GameState>();
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
+        var sounds = new Entity("EffectSounds");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<EffectSounds>();
         NoticePanels.Create();
         AdPanels.Create();
+        GamePanels.Create();
+        MusicBuilder.Build();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
     }
 
     static void BuildCamera(LevelFile level, LevelMap map)
@@ -85,6 +93,7 @@ public static class LevelScene
             c._speedSizing = data.SpeedSizing;
             c._delay = data.Delay;
         });
+        camera.AddComponent<CameraSmoothing>();
     }
 
     static Vector3 At(Vector2 point) => new(point, CameraDepth);

@@ -11,7 +11,7 @@ public sealed class ScreenshotSharingTests
     static Texture2D Filled(int width, int height, Color color)
     {
         var texture = new Texture2D(width, height);
-        texture.PixelsForWriting.Fill(color);
+        texture.PixelsForWriting.Fill(Color32.From(color));
         return texture;
     }
 
@@ -25,18 +25,21 @@ public sealed class ScreenshotSharingTests
     [Theory]
     [InlineData(1f, 0f, 0f, 1f, 0.3f, 0.6f, 0.9f, 1f, 1f, 0f, 0f, 1f)]
     [InlineData(0.2f, 0.4f, 0.6f, 0f, 0.3f, 0.6f, 0.9f, 1f, 0.3f, 0.6f, 0.9f, 1f)]
-    [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 1.25f, 1f)]
+    // A channel is kept within 0 and 1: blue 1 + 0.25 stays 1.
+    [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 1f, 1f)]
     public void TheOverlayIsBlendedByItsSquaredAlpha(float or, float og, float ob, float oa, float br, float bg, float bb, float ba, float r, float g, float b, float a)
     {
         var manager = Manager();
 
         var result = manager.CombineTextures(Filled(4, 4, new Color(br, bg, bb, ba)), Filled(2, 2, new Color(or, og, ob, oa)));
 
+        // Textures keep 256 levels a channel: each value is exact to within a level, the rounding of the inputs included.
         var pixel = result.GetPixel(1, 2);
-        Assert.Equal(r, pixel.R, 4);
-        Assert.Equal(g, pixel.G, 4);
-        Assert.Equal(b, pixel.B, 4);
-        Assert.Equal(a, pixel.A, 4);
+        const float level = 1.5f / 255f;
+        Assert.Equal(r, pixel.R, level);
+        Assert.Equal(g, pixel.G, level);
+        Assert.Equal(b, pixel.B, level);
+        Assert.Equal(a, pixel.A, level);
     }
 
     [Fact]
@@ -61,8 +64,8 @@ public sealed class ScreenshotSharingTests
 
         var resized = TextureScale.Bilinear(source, 4, 1);
 
-        float[] reds = [.. Enumerable.Range(0, 4).Select(x => resized.GetPixel(x, 0).R)];
-        Assert.Equal([0f, 0.25f, 0.75f, 1f], reds);
+        byte[] reds = [.. Enumerable.Range(0, 4).Select(x => resized.Pixels[x].R)];
+        Assert.Equal([0, 64, 191, 255], reds);
     }
 
     [Fact]
