@@ -1,6 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Level;
+using Game.Progress;
 using Game.Scenes;
 
 namespace Solver;
@@ -50,7 +51,10 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
 
     void Start(EdgeRequest request)
     {
-        _runner = new HeadlessRunner(buildList, startIndex);
+        // Loaded only once the stored state is set, so the level reads the same preferences in every run.
+        _runner = new HeadlessRunner(buildList, startScene: null);
+        OwnEverySkin();
+        Engine.Scenes.Load(startIndex);
         _watch = new OutcomeWatch();
         var lines = request.Prefix.Select(s => s.ScriptLine).ToList();
         if (request.Direction != null) lines.Add(new PlayedSwipe(request.SwipeFrame, request.Direction).ScriptLine);
@@ -102,6 +106,18 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
             if (!hit.Hit || hit.Distance > movement._distanceCheckObstacle) free.Add(name);
         }
         return [.. free];
+    }
+
+    /// <summary>
+    /// Plays as a player who owns every skin: the try-a-skin offer 4 s into a level then closes as it
+    /// opens instead of freezing the game until closed. Set in memory only, over whatever play saved
+    /// in the worker's folder before, so every run starts from the same stored state.
+    /// </summary>
+    static void OwnEverySkin()
+    {
+        Preferences.DeleteAll();
+        for (var skin = GameTool.FirstSkin; skin <= GameTool.LastOfferedSkin; skin++)
+            Preferences.SetInt(GameTool.SkinUnlockPrefix + skin, 1);
     }
 
     void StepOne()

@@ -20,13 +20,17 @@ public sealed class LevelSolver : IDisposable
         _pool = new WorkerPool(_options.WorkerCount);
     }
 
-    public void Dispose() { }
+    public void Dispose() => _pool.Dispose();
 
     /// <summary>Told after each length is searched: how far the search got.</summary>
     public Action<string>? Progress { get; set; }
 
     /// <exception cref="Game.Content.LevelFileException">The file cannot be read or is not a playable level.</exception>
-    public SolveResult Solve(string levelPath)
+    public SolveResult Solve(string levelPath) => Solve(levelPath, _options);
+
+    /// <summary>Searches with other bounds on the same workers (their count stays the pool's).</summary>
+    /// <exception cref="Game.Content.LevelFileException">The file cannot be read or is not a playable level.</exception>
+    public SolveResult Solve(string levelPath, SolverOptions options)
     {
         var clock = Stopwatch.StartNew();
         var path = Path.GetFullPath(levelPath);
@@ -46,7 +50,8 @@ public sealed class LevelSolver : IDisposable
         int? shortestLoss = null;
         var depth = 0;
 
-        while (depth < _options.MaxSwipes && frontier.Count > 0 && (solution == null || depth < _options.LoseDepth))
+        while (depth < options.MaxSwipes && frontier.Count > 0 && (solution == null || depth < options.LoseDepth)
+               && !(options.StopAtFirstLoss && shortestLoss != null))
         {
             depth++;
             Expand(frontier.Values.Select(v => v.Node).Where(n => !expanded.ContainsKey(n.Key)).ToList(), expanded);
@@ -99,7 +104,7 @@ public sealed class LevelSolver : IDisposable
             var requests = new List<EdgeRequest>();
             var owners = new List<int>();
             for (var i = 0; i < nodes.Count; i++)
-                for (var wait = 0; wait <= (nodes[i].Still ? 0 : _options.MaxWaits); wait++)
+                for (var wait = 0; wait <= (nodes[i].Still ? 0 : options.MaxWaits); wait++)
                     foreach (var direction in nodes[i].FreeDirections)
                     {
                         requests.Add(new EdgeRequest(path, nodes[i].Path, nodes[i].DecisionFrame, wait * SolverOptions.WaitFrames, direction));
@@ -109,7 +114,7 @@ public sealed class LevelSolver : IDisposable
             for (var i = 0; i < nodes.Count; i++)
             {
                 var runs = Enumerable.Range(0, requests.Count).Where(r => owners[r] == i).Select(r => (requests[r], results[r])).ToList();
-                into[nodes[i].Key] = nodes[i].Still ? StillEdges(runs, _options.MaxWaits) : Edges(runs);
+                into[nodes[i].Key] = nodes[i].Still ? StillEdges(runs, options.MaxWaits) : Edges(runs);
             }
         }
     }

@@ -1,3 +1,4 @@
+using Engine;
 using Game.Scenes;
 
 namespace Solver;
@@ -11,6 +12,12 @@ public static class SimulationWorker
 {
     static readonly Dictionary<string, LevelSimulation> Levels = [];
 
+    /// <summary>
+    /// Gives the worker a data folder of its own: workers side by side must not write one preferences
+    /// file at once, and the solver must never touch the player's own data.
+    /// </summary>
+    public static void UseDataFolder(string folder) => DataFolder.Override(folder);
+
     public static string Run(string request)
     {
         var edge = EdgeRequest.Parse(request);
@@ -21,8 +28,4 @@ public static class SimulationWorker
         }
         return simulation.Play(edge).Format();
     }
-
-    /// <summary>Reads the level as play would, so a broken file is refused before any worker starts.</summary>
-    public static void Check(string levelPath) => Game.Content.LevelFileReader.Load(levelPath);
-
 }

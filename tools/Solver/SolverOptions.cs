@@ -5,7 +5,8 @@ namespace Solver;
 /// <param name="MaxWaits">Before each swipe the character may also stand for 1 ... this many steps of <see cref="WaitFrames"/>.</param>
 /// <param name="LoseDepth">Sequences up to this length are searched for a loss even when the level is won sooner.</param>
 /// <param name="Workers">Simulations run side by side (default: one per core).</param>
-public sealed record SolverOptions(int MaxSwipes = 8, int MaxWaits = 1, int LoseDepth = 3, int? Workers = null)
+/// <param name="StopAtFirstLoss">The search ends with the first length that loses, as a proof of losability needs no more; counts are then partial.</param>
+public sealed record SolverOptions(int MaxSwipes = 8, int MaxWaits = 1, int LoseDepth = 3, int? Workers = null, bool StopAtFirstLoss = false)
 {
     /// <summary>A wait step: half a second at 60 frames a second.</summary>
     public const int WaitFrames = 30;

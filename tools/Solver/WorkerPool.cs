@@ -3,10 +3,12 @@ namespace Solver;
 /// <summary>
 /// One simulation worker per core. The engine keeps one runtime per process, so each worker runs in a
 /// load context of its own (its own copy of every static) rather than sharing one runtime between threads.
+/// Each worker also has a temporary data folder of its own, removed when the pool is disposed.
 /// </summary>
-sealed class WorkerPool
+sealed class WorkerPool : IDisposable
 {
     readonly Func<string, string>[] _workers;
+    readonly List<string> _dataFolders = [];
 
     public WorkerPool(int count)
     {
@@ -16,9 +18,11 @@ sealed class WorkerPool
         for (var i = 0; i < _workers.Length; i++)
         {
             var context = new WorkerLoadContext(folder);
-            var entry = context.LoadFromAssemblyPath(solver).GetType(typeof(SimulationWorker).FullName!)!
-                .GetMethod(nameof(SimulationWorker.Run))!;
-            _workers[i] = entry.CreateDelegate<Func<string, string>>();
+            var worker = context.LoadFromAssemblyPath(solver).GetType(typeof(SimulationWorker).FullName!)!;
+            var data = Directory.CreateTempSubdirectory("quillstep-solver-").FullName;
+            _dataFolders.Add(data);
+            worker.GetMethod(nameof(SimulationWorker.UseDataFolder))!.CreateDelegate<Action<string>>()(data);
+            _workers[i] = worker.GetMethod(nameof(SimulationWorker.Run))!.CreateDelegate<Func<string, string>>();
         }
     }
 
@@ -36,5 +40,21 @@ sealed class WorkerPool
             while ((i = Interlocked.Increment(ref next)) < lines.Length) results[i] = EdgeResult.Parse(_workers[w](lines[i]));
         });
         return results;
+    }
+
+    public void Dispose()
+    {
+        foreach (var folder in _dataFolders)
+        {
+            try
+            {
+                Directory.Delete(folder, recursive: true);
+            }
+            catch (IOException)
+            {
+                // A leftover in the temporary folder is harmless; the search's result stands.
+            }
+        }
+        _dataFolders.Clear();
     }
 }

@@ -1,6 +1,5 @@
 using Game.Content;
 using Game.Tests.Scenes;
-using Solver;
 
 namespace Game.Tests.Content;
 
@@ -18,27 +17,14 @@ public sealed class ShippedLevelSolverTests
         "level09.json", "level10.json", "level12.json",
     ];
 
-    // The longest sequence for which the patient search (half-second waits) stays within CI's minutes.
-    const int MaxPatientSwipes = 8;
-
-    // Swiping at once is tried first, as it is quick; a patrol may need the character to stand a moment.
-    static SolveResult ProveWinnable(string file, int swipes)
-    {
-        using var quick = new LevelSolver(new SolverOptions(MaxSwipes: swipes, MaxWaits: 0, LoseDepth: 0));
-        var result = quick.Solve(LevelPlay.Shipped(file));
-        if (result.Winnable || swipes > MaxPatientSwipes) return result;
-        using var patient = new LevelSolver(new SolverOptions(MaxSwipes: swipes, MaxWaits: 1, LoseDepth: 0));
-        return patient.Solve(LevelPlay.Shipped(file));
-    }
+    static int SolutionLength(string file) => LevelFileReader.Load(LevelPlay.Shipped(file)).Solution.Count();
 
     [Theory]
     [MemberData(nameof(LevelPlay.ShippedLevels), MemberType = typeof(LevelPlay))]
     public void The_solver_wins_every_shipped_level_within_the_length_of_its_stored_solution(string file)
     {
-        var level = LevelFileReader.Load(LevelPlay.Shipped(file));
-
         // The stored timing may wait longer than the search's half-second steps, which a swipe more makes up for.
-        var result = ProveWinnable(file, Math.Max(level.Solution.Count(), LoseWithin));
+        var result = ShippedLevelProofs.Winnable(file, Math.Max(SolutionLength(file), LoseWithin), LoseWithin);
 
         Assert.True(result.Winnable, $"{file}: no win within {result.SearchedSwipes} swipes");
     }
@@ -50,8 +36,7 @@ public sealed class ShippedLevelSolverTests
         var number = int.Parse(file["level".Length..^".json".Length], System.Globalization.CultureInfo.InvariantCulture);
         if (number < FirstLosableLevel) return;
 
-        using var solver = new LevelSolver(new SolverOptions(MaxSwipes: LoseWithin, MaxWaits: 1, LoseDepth: LoseWithin));
-        var losable = solver.Solve(LevelPlay.Shipped(file)).LosableWithin(LoseWithin);
+        var losable = ShippedLevelProofs.Losable(file, Math.Max(SolutionLength(file), LoseWithin), LoseWithin);
 
         if (NotYetLosable.Contains(file))
             Assert.False(losable, $"{file} can now be lost: take it off the list of levels not yet losable");
