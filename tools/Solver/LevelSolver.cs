@@ -102,25 +102,26 @@ public sealed class LevelSolver : IDisposable
         void Expand(List<SearchNode> nodes, Dictionary<string, List<SearchEdge>> into)
         {
             var requests = new List<EdgeRequest>();
-            var owners = new List<int>();
+            var firsts = new int[nodes.Count + 1];
             for (var i = 0; i < nodes.Count; i++)
-                for (var wait = 0; wait <= (nodes[i].Still ? 0 : options.MaxWaits); wait++)
+            {
+                firsts[i] = requests.Count;
+                for (var wait = 0; wait <= (nodes[i].Still ? 0 : options.WaitsAllowed(nodes[i].WaitsUsed)); wait++)
                     foreach (var direction in nodes[i].FreeDirections)
-                    {
                         requests.Add(new EdgeRequest(path, nodes[i].Path, nodes[i].DecisionFrame, wait * SolverOptions.WaitFrames, direction));
-                        owners.Add(i);
-                    }
+            }
+            firsts[nodes.Count] = requests.Count;
             var results = Run(requests);
             for (var i = 0; i < nodes.Count; i++)
             {
-                var runs = Enumerable.Range(0, requests.Count).Where(r => owners[r] == i).Select(r => (requests[r], results[r])).ToList();
-                into[nodes[i].Key] = nodes[i].Still ? StillEdges(runs, options.MaxWaits) : Edges(runs);
+                var runs = Enumerable.Range(firsts[i], firsts[i + 1] - firsts[i]).Select(r => (requests[r], results[r])).ToList();
+                into[nodes[i].Key] = nodes[i].Still ? StillEdges(nodes[i], runs, options) : Edges(nodes[i], runs, options);
             }
         }
     }
 
     /// <summary>The edges of one state. A level decided during a wait is one edge, however many swipes would have followed.</summary>
-    static List<SearchEdge> Edges(List<(EdgeRequest Request, EdgeResult Result)> runs)
+    static List<SearchEdge> Edges(SearchNode from, List<(EdgeRequest Request, EdgeResult Result)> runs, SolverOptions options)
     {
         var edges = new List<SearchEdge>();
         foreach (var wait in runs.GroupBy(r => r.Request.WaitFrames).OrderBy(g => g.Key))
@@ -134,7 +135,8 @@ public sealed class LevelSolver : IDisposable
             foreach (var (r, e) in wait)
             {
                 var played = r.Prefix.Append(new PlayedSwipe(r.SwipeFrame, r.Direction!)).ToList();
-                var next = e.Outcome == Outcome.Open ? new SearchNode(e.StateKey, e.NextDecisionFrame, played, e.FreeDirections, e.Still) : null;
+                var used = options.WaitBudget == null ? 0 : from.WaitsUsed + r.WaitFrames / SolverOptions.WaitFrames;
+                var next = e.Outcome == Outcome.Open ? new SearchNode(e.StateKey, e.NextDecisionFrame, played, e.FreeDirections, e.Still, used) : null;
                 edges.Add(new SearchEdge(e.Outcome, next, played, e.NextDecisionFrame));
             }
         }
@@ -145,9 +147,10 @@ public sealed class LevelSolver : IDisposable
     /// The edges of a still state, from its runs without a wait: a wait before the swipe plays the same,
     /// only later, so each wait's edge is the same edge with its frames moved on.
     /// </summary>
-    static List<SearchEdge> StillEdges(List<(EdgeRequest Request, EdgeResult Result)> runs, int maxWaits)
+    static List<SearchEdge> StillEdges(SearchNode from, List<(EdgeRequest Request, EdgeResult Result)> runs, SolverOptions options)
     {
-        var now = Edges(runs);
+        var now = Edges(from, runs, options);
+        var maxWaits = options.WaitsAllowed(from.WaitsUsed);
         var edges = new List<SearchEdge>(now.Count * (maxWaits + 1));
         for (var wait = 0; wait <= maxWaits; wait++)
         {
@@ -155,7 +158,8 @@ public sealed class LevelSolver : IDisposable
             foreach (var edge in now)
             {
                 var path = edge.Path.Select((s, i) => i == edge.Path.Count - 1 ? s with { Frame = s.Frame + shift } : s).ToList();
-                var next = edge.Next == null ? null : edge.Next with { DecisionFrame = edge.Next.DecisionFrame + shift, Path = path };
+                var used = options.WaitBudget == null ? 0 : edge.Next?.WaitsUsed + wait ?? 0;
+                var next = edge.Next == null ? null : edge.Next with { DecisionFrame = edge.Next.DecisionFrame + shift, Path = path, WaitsUsed = used };
                 edges.Add(new SearchEdge(edge.Outcome, next, path, edge.EndFrame + shift));
             }
         }

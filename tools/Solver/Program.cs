@@ -14,6 +14,7 @@ try
             case "--max-swipes": options = options with { MaxSwipes = Number(args, ref i, 1) }; break;
             case "--waits": options = options with { MaxWaits = Number(args, ref i, 0) }; break;
             case "--lose-depth": options = options with { LoseDepth = Number(args, ref i, 0) }; break;
+            case "--wait-budget": options = options with { WaitBudget = Number(args, ref i, 0) }; break;
             case "--workers": options = options with { Workers = Number(args, ref i, 1) }; break;
             case "--help": Console.WriteLine(Usage()); return 0;
             default:
@@ -65,5 +66,6 @@ static string Usage() => """
       --max-swipes N    longest sequence tried (default 8)
       --waits K         before a swipe the character may also stand 0.5 s, ..., K x 0.5 s (default 1)
       --lose-depth N    search for a loss up to N swipes even past the shortest win (default 3)
+      --wait-budget N   at most N waits in a whole sequence (default: no limit); quick for long levels
       --workers N       simulations side by side (default: one per core)
     """;

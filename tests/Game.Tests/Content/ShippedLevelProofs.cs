@@ -22,6 +22,9 @@ static class ShippedLevelProofs
         return solver;
     });
 
+    /// <summary>The solver of the run, for every test that needs no worker count of its own.</summary>
+    public static LevelSolver Shared => Solver.Value;
+
     static readonly ConcurrentDictionary<(string File, SolverOptions Options), Lazy<SolveResult>> Results = new();
 
     /// <summary>
@@ -31,12 +34,16 @@ static class ShippedLevelProofs
     public static SolveResult Quick(string file, int swipes, int loseWithin) =>
         Solve(file, new SolverOptions(MaxSwipes: Math.Max(swipes, loseWithin), MaxWaits: 0, LoseDepth: loseWithin));
 
-    /// <summary>A win within this many swipes: the quick search first, the patient one only when it finds none.</summary>
+    /// <summary>
+    /// A win within this many swipes: the quick search first, then with one wait in the whole sequence,
+    /// two, ... A budget as large as the length allows a wait before every swipe: the full patient search.
+    /// </summary>
     public static SolveResult Winnable(string file, int swipes, int loseWithin)
     {
-        var quick = Quick(file, swipes, loseWithin);
-        if (quick.Winnable || swipes > MaxPatientSwipes) return quick;
-        return Solve(file, new SolverOptions(MaxSwipes: swipes, MaxWaits: 1, LoseDepth: 0));
+        var result = Quick(file, swipes, loseWithin);
+        for (var budget = 1; !result.Winnable && budget <= Math.Min(swipes, MaxPatientSwipes); budget++)
+            result = Solve(file, new SolverOptions(MaxSwipes: swipes, MaxWaits: 1, LoseDepth: 0, WaitBudget: budget));
+        return result;
     }
 
     /// <summary>Whether some sequence of at most this many swipes (each after up to half a second) loses the level.</summary>
