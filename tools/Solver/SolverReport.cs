@@ -16,7 +16,9 @@ public sealed class SolverReport(SolverOptions options)
         if (result.Winnable)
             output.WriteLine("  \"solution\": [" + string.Join(", ", result.SolutionLines.Select(l => $"\"{l}\"")) + "]");
         if (result.QuickestLoss is { } loss)
-            output.WriteLine($"  lost in {result.ShortestLoss} swipes by: " + (loss.Count == 0 ? "standing still" : string.Join(", ", loss.Select(s => s.ScriptLine))));
+            output.WriteLine($"  lost in {Swipes(result.ShortestLoss!.Value)} by: " + (loss.Count == 0 ? "standing still" : string.Join(", ", loss.Select(s => s.ScriptLine))));
+        else
+            output.WriteLine($"  not lost within {Swipes(result.SearchedSwipes)}");
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"  up to {result.CountedSwipes} swipes: {result.Wins} win, {result.Losses} lose, {result.Neither} neither; difficulty {Figure(result.Difficulty)}"));
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
@@ -35,7 +37,9 @@ public sealed class SolverReport(SolverOptions options)
     }
 
     static string Verdict(SolveResult r) =>
-        r.Winnable ? $"won in {r.Solution!.Count} swipes" : $"not won within {r.SearchedSwipes} swipes";
+        r.Winnable ? $"won in {Swipes(r.Solution!.Count)}" : $"not won within {Swipes(r.SearchedSwipes)}";
+
+    static string Swipes(int count) => count == 1 ? "1 swipe" : $"{count} swipes";
 
     static string Figure(double difficulty) =>
         double.IsInfinity(difficulty) ? "-" : difficulty.ToString("0.0", CultureInfo.InvariantCulture);
