@@ -122,11 +122,7 @@ static class StateFingerprint
         void Fields(object target, int depth)
         {
             var type = target.GetType();
-            foreach (var field in FieldsFor(type))
-            {
-                if (DeadFields.Contains((field.DeclaringType!, field.Name))) continue;
-                Value(field.GetValue(target), depth);
-            }
+            foreach (var field in FieldsFor(type)) Value(field.GetValue(target), depth);
         }
 
         void Value(object? value, int depth)
@@ -203,6 +199,7 @@ static class StateFingerprint
         return assembly == typeof(Entity).Assembly || assembly == typeof(Player).Assembly;
     }
 
+    // Worked out once per type, dead fields left out: the walk asks for them at every decision.
     static FieldInfo[] FieldsFor(Type type)
     {
         lock (FieldsOf)
@@ -210,7 +207,8 @@ static class StateFingerprint
             if (FieldsOf.TryGetValue(type, out var known)) return known;
             var fields = new List<FieldInfo>();
             for (var t = type; t != null && t != typeof(object); t = t.BaseType)
-                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+                fields.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly)
+                    .Where(f => !DeadFields.Contains((f.DeclaringType!, f.Name))));
             return FieldsOf[type] = [.. fields];
         }
     }
