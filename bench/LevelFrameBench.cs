@@ -8,20 +8,20 @@ using Game.Scenes;
 namespace Bench;
 
 /// <summary>
-/// One headless frame of a running level with 1, 10 or 50 patrolling guards, each steering its cone
+/// One headless frame of a running 60 x 60 level with 1, 50 or 200 patrolling guards, each steering its cone
 /// of 51 rays and looking for the character, who stands walled off where no guard sees it (so no
 /// bullets are made and what is left is the steady cost of a level).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
 {
-    const int MapSize = 25;
+    const int MapSize = 60;
     // Frames run before measuring: the camera's opening is over and every guard is on its rounds.
     const int WarmUpFrames = 300;
 
     HeadlessRunner _runner = null!;
 
-    [Params(1, 10, 50)]
+    [Params(1, 50, 200)]
     public int Guards { get; set; }
 
     [GlobalSetup]

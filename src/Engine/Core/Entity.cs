@@ -50,7 +50,15 @@ public sealed class Entity
     public int Layer
     {
         get => _layer;
-        set => _layer = value is >= 0 and <= 31 ? value : throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+        set
+        {
+            if (value is not (>= 0 and <= 31)) throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+            if (value == _layer) return;
+            var old = _layer;
+            _layer = value;
+            // The physics world lists loose colliders by layer.
+            Runtime.Current.Physics.LayerChanged(this, old);
+        }
     }
 
     public Transform Transform { get; }

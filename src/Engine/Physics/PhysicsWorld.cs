@@ -8,14 +8,21 @@ namespace Engine;
 /// Colliders that stand still live in a grid; the others (on a rigid body, just enabled, or seen
 /// moving) are tested one by one where their transform puts them at the moment of the query. The
 /// world syncs at each step and at the first query of a frame: it reads every shape again and takes
-/// colliders that moved out of the grid; at a step, those that stood still since the last sync join it.
+/// colliders that moved out of the grid; at a step, those that stood still since the last step join it.
 /// So only a collider that stood through a step and is then moved by code is seen at its old place,
-/// until the next frame or step.
+/// until the next frame or step. Loose colliders are listed by layer, so a ray skips the layers its
+/// mask leaves out (a guard's cone asks for walls only, whatever the number of walking guards).
 /// </summary>
 internal sealed class PhysicsWorld
 {
     readonly List<Collider> _colliders = [];
-    readonly List<Collider> _loose = [];
+    const int LayerCount = 32;
+
+    readonly List<Collider>[] _looseByLayer = NewLayerLists();
+    // Bit n set while the loose list of layer n is not empty.
+    int _looseLayers;
+    // Per layer: how often one of its colliders came, went or was seen moved.
+    readonly long[] _layerChanges = new long[LayerCount];
     readonly List<Rigidbody> _bodies = [];
     readonly StaticGrid _grid = new();
     readonly List<(Collider A, Collider B)> _begun = [];
@@ -35,9 +42,11 @@ internal sealed class PhysicsWorld
         collider.Order = _nextOrder++;
         collider.Body = LiveBodyOf(collider.Entity);
         collider.Shape = collider.ReadShape();
+        collider.StepShape = collider.Shape;
         collider.InGrid = false;
         _colliders.Add(collider);
-        _loose.Add(collider);
+        AddLoose(collider);
+        _layerChanges[collider.Layer]++;
     }
 
     /// <summary>Forgets the collider; its contacts end, so enabling it again while it overlaps begins them anew.</summary>
@@ -47,10 +56,43 @@ internal sealed class PhysicsWorld
         collider.IsRegistered = false;
         _colliders.Remove(collider);
         if (collider.InGrid) _grid.Remove(collider);
-        else _loose.Remove(collider);
+        else RemoveLoose(collider);
         collider.InGrid = false;
         collider.Body = null;
+        _layerChanges[collider.Layer]++;
     }
+
+    /// <summary>Moves the entity's loose colliders to the list of its new layer.</summary>
+    public void LayerChanged(Entity entity, int oldLayer)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { IsRegistered: true } collider) continue;
+            _layerChanges[oldLayer]++;
+            _layerChanges[collider.Layer]++;
+            if (collider.InGrid) continue;
+            RemoveLoose(collider);
+            AddLoose(collider);
+        }
+    }
+
+    /// <summary>
+    /// A number that stays the same while no collider on the mask's layers comes, goes or moves, so
+    /// the same ray cast gives the same hit; -1 while one of them is loose (it may move unseen).
+    /// </summary>
+    public long ChangeStamp(int layerMask)
+    {
+        if (Time.FrameCount != _syncedFrame) Sync(joinGrid: false);
+        if ((layerMask & _looseLayers) != 0) return -1;
+        long stamp = 0;
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
+            stamp += _layerChanges[BitOperations.TrailingZeroCount(layers)];
+        return stamp;
+    }
+
+    /// <summary>Times the grid of still colliders was rebuilt as a whole.</summary>
+    public int GridRebuilds => _grid.Rebuilds;
 
     public void AddBody(Rigidbody body)
     {
@@ -98,11 +140,9 @@ internal sealed class PhysicsWorld
                 if (ShapeMath.Ray(collider.Shape, origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
             }
         }
-        foreach (var collider in CollectionsMarshal.AsSpan(_loose))
-        {
-            if (!LayerMask.Contains(layerMask, collider.Layer)) continue;
-            if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
-        }
+        for (var layers = (uint)(layerMask & _looseLayers); layers != 0; layers &= layers - 1)
+            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
+                if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
         return best == null ? default : new RaycastHit(best, origin + direction * bestDistance, bestDistance);
     }
 
@@ -116,28 +156,52 @@ internal sealed class PhysicsWorld
     }
 
     // Reads every shape again. A collider in the grid that moved leaves it; at a step, one off the
-    // grid joins it if it stood still since the last read. Bodies never join.
+    // grid joins it if it reads as at the last step (a read between steps must not make a walking
+    // guard look still). Bodies never join.
     void Sync(bool joinGrid)
     {
         _syncedFrame = Time.FrameCount;
-        _loose.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             var shape = collider.ReadShape();
-            var still = shape == collider.Shape;
+            var moved = shape != collider.Shape;
             collider.Shape = shape;
-            if (collider.InGrid && !still)
+            if (moved) _layerChanges[collider.Layer]++;
+            if (collider.InGrid && moved)
             {
                 collider.InGrid = false;
                 _grid.Remove(collider);
+                AddLoose(collider);
             }
-            else if (joinGrid && !collider.InGrid && still && collider.Body == null)
+            else if (joinGrid && !collider.InGrid && shape == collider.StepShape && collider.Body == null)
             {
                 collider.InGrid = true;
+                RemoveLoose(collider);
                 _grid.Add(collider);
             }
-            if (!collider.InGrid) _loose.Add(collider);
+            if (joinGrid) collider.StepShape = shape;
         }
+    }
+
+    void AddLoose(Collider collider)
+    {
+        collider.LooseLayer = collider.Layer;
+        _looseByLayer[collider.LooseLayer].Add(collider);
+        _looseLayers |= 1 << collider.LooseLayer;
+    }
+
+    void RemoveLoose(Collider collider)
+    {
+        var list = _looseByLayer[collider.LooseLayer];
+        list.Remove(collider);
+        if (list.Count == 0) _looseLayers &= ~(1 << collider.LooseLayer);
+    }
+
+    static List<Collider>[] NewLayerLists()
+    {
+        var lists = new List<Collider>[LayerCount];
+        for (var i = 0; i < LayerCount; i++) lists[i] = [];
+        return lists;
     }
 
     // Pairs with at least one body, each seen once: body against grid, body against the loose
@@ -162,8 +226,9 @@ internal sealed class PhysicsWorld
                             b.QueryStamp = stamp;
                             Test(a, b, min, max);
                         }
-            foreach (var b in _loose)
-                if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
+            for (var layers = (uint)_looseLayers; layers != 0; layers &= layers - 1)
+                foreach (var b in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
+                    if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
         }
         if (_begun.Count > 1) _begun.Sort(static (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order));
     }
@@ -191,7 +256,7 @@ internal sealed class PhysicsWorld
             if (body == null || !collider.InGrid) continue;
             collider.InGrid = false;
             _grid.Remove(collider);
-            _loose.Add(collider);
+            AddLoose(collider);
         }
     }
 

@@ -6,6 +6,7 @@ namespace Game.Level;
 /// <summary>
 /// A guard's cone of sight: a fan of rays from the apex, cut short by obstacles, rebuilt as a mesh
 /// in world coordinates after each frame's updates. The entity sits at the origin without rotation.
+/// A cone whose apex, aim and obstacles have not changed keeps its vertices instead of casting again.
 /// </summary>
 public sealed class FieldOfView : Behaviour
 {
@@ -30,6 +31,15 @@ public sealed class FieldOfView : Behaviour
     readonly Vector2[] _uv = new Vector2[VertexCount];
     readonly int[] _triangles = new int[TriangleCount * 3];
 
+    // What the vertices were cast from: the same apex, aim, opening, reach and obstacles give the same cone.
+    bool _cast;
+    long _castObstacles;
+    Vector3 _castOrigin;
+    float _castAngle;
+    float _castFov;
+    float _castDistance;
+    int _castMask;
+
     public int ObstacleLayerMask => _obstacleLayerMask;
 
     public int EnemyLayerMask => _enemyLayerMask;
@@ -50,7 +60,7 @@ public sealed class FieldOfView : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (mesh == null) return;
+        if (mesh == null || IsCastAlready()) return;
         var angle = startingAngle;
         var step = fov / TriangleCount;
         var apex = new Vector2(origin.X, origin.Y);
@@ -65,6 +75,21 @@ public sealed class FieldOfView : Behaviour
         mesh.SetUv(_uv);
         mesh.SetTriangles(_triangles);
         mesh.SetBounds(origin, BoundsSize);
+    }
+
+    bool IsCastAlready()
+    {
+        var obstacles = Physics2D.ChangeStamp(_obstacleLayerMask);
+        if (_cast && obstacles >= 0 && obstacles == _castObstacles && origin == _castOrigin && startingAngle == _castAngle
+            && fov == _castFov && viewDistance == _castDistance && _obstacleLayerMask == _castMask) return true;
+        _cast = true;
+        _castObstacles = obstacles;
+        _castOrigin = origin;
+        _castAngle = startingAngle;
+        _castFov = fov;
+        _castDistance = viewDistance;
+        _castMask = _obstacleLayerMask;
+        return false;
     }
 
     public void SetOrigin(Vector3 origin) => this.origin = origin;
