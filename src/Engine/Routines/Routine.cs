@@ -25,6 +25,14 @@ public sealed class Routine
 
     internal double WaitEndsAt { get; set; }
 
+    /// <summary>Makes an ended routine run again with a new body, so its owner can reuse the handle.</summary>
+    internal void Revive(IEnumerator body)
+    {
+        IsRunning = true;
+        Waiting = null;
+        Stack.Push(body);
+    }
+
     /// <summary>Stops the routine; the nested routine it waits on ends with it.</summary>
     public void Stop()
     {

@@ -27,6 +27,20 @@ internal sealed class RoutineScheduler
         return routine;
     }
 
+    /// <summary>
+    /// Runs an ended routine again on its own handle, which allocates nothing; one still running, or
+    /// not yet taken off the list, is stopped and a new routine is started instead.
+    /// </summary>
+    public Routine Restart(Routine routine, IEnumerator body)
+    {
+        routine.Stop();
+        if (!CanRun(routine.Owner) || _running.Contains(routine)) return Start(routine.Owner, body);
+        routine.Revive(body);
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
     public void StopAll(Behaviour owner)
     {
         foreach (var routine in _running)
