@@ -25,11 +25,15 @@ public class LevelFrameBench
     public int Guards { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _runner = WarmLevel(Guards);
+
+    /// <summary>The level with that many guards, its opening over.</summary>
+    public static HeadlessRunner WarmLevel(int guards)
     {
-        var level = LevelFileReader.Parse(LevelJson(Guards), "bench.json");
-        _runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
-        _runner.Step(WarmUpFrames);
+        var level = LevelFileReader.Parse(LevelJson(guards), "bench.json");
+        var runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
+        runner.Step(WarmUpFrames);
+        return runner;
     }
 
     [Benchmark]
