@@ -64,15 +64,15 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         var color = Colors.ToRaylib(image.Color, alpha);
         if (image.Sprite != null)
         {
-            var texture = textures.Get(image.Sprite.Texture);
-            var source = new Rectangle(0, 0, texture.Width * share, texture.Height);
-            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, color);
+            var source = image.Sprite.Texture;
+            var texture = textures.Get(source, TextureCache.ScaleOf(source.Width * share, source.Height, area.Width, area.Height));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width * share, texture.Height), area, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0)
         {
             // Raylib's roundness is the corner radius as a share of half the shorter side.
             var roundness = Math.Min(1f, 2f * image.CornerRadius * scale / Math.Min(area.Width, area.Height));
-            Raylib.DrawRectangleRounded(area, roundness, CornerSegments, color);
+            SmoothShapes.RoundedRectangle(area, roundness, CornerSegments, color);
         }
         else
         {

@@ -4,60 +4,62 @@ using Raylib_cs;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// The off-screen picture of the game at the viewport's size. The game is drawn at twice that
-/// size and scaled down, which smooths every edge Raylib draws hard (shapes, rounded panels,
-/// cones, sprite outlines) and draws small text from bigger glyphs.
+/// The game's picture. A frame is drawn straight into the window at the viewport, in one pass
+/// like the window's own clear and present (the software GL pays for every extra render pass);
+/// shapes smooth their own edges (<see cref="Drawing.SmoothShapes"/>), since that GL gives the
+/// window no multisampling. A screenshot is drawn once more at twice the size into a texture and
+/// scaled down, which is smoother still, so saved pictures look as they always did.
 /// </summary>
 internal sealed class Picture : IDisposable
 {
-    public const int SuperSampling = 2;
-    // Past this, a fullscreen window on a big monitor would cost too much memory and fill for little gain.
+    public const int ScreenshotSampling = 2;
+    // Past this, a screenshot of a fullscreen window on a big monitor would cost too much memory.
     public const int MaxDrawnHeight = 4096;
 
     RenderTexture2D _drawn;
     RenderTexture2D _shown;
 
-    public int DrawnWidth => _drawn.Texture.Width;
-
-    public int DrawnHeight => _drawn.Texture.Height;
-
     public bool HasFrame { get; private set; }
 
-    /// <summary>Makes the textures again when the viewport changed size.</summary>
-    public void Fit(Viewport viewport)
+    /// <summary>Begins a frame in the window: black bars, then drawing clipped to and placed at the viewport.</summary>
+    public void BeginFrame(Viewport viewport)
     {
-        if (_shown.Id != 0 && _shown.Texture.Width == viewport.Width && _shown.Texture.Height == viewport.Height) return;
-        Unload();
-        var factor = viewport.Height * SuperSampling <= MaxDrawnHeight ? SuperSampling : 1;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(viewport.X, viewport.Y, 0f);
+        BeginOpaqueBlending();
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndBlendMode();
+        Rlgl.PopMatrix();
+        Raylib.EndScissorMode();
+        Raylib.EndDrawing();
+        HasFrame = true;
+    }
+
+    /// <summary>Draws the picture again at twice the viewport's size, scales it down and saves it as a PNG.</summary>
+    public void Save(Viewport viewport, Action<int, int> draw, string path)
+    {
+        var factor = viewport.Height * ScreenshotSampling <= MaxDrawnHeight ? ScreenshotSampling : 1;
         _drawn = Raylib.LoadRenderTexture(viewport.Width * factor, viewport.Height * factor);
         _shown = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
         // Bilinear sampling at exactly half the size averages each 2 x 2 block.
         Raylib.SetTextureFilter(_drawn.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_shown.Texture, TextureFilter.Bilinear);
-        HasFrame = false;
-    }
-
-    public void BeginDrawing()
-    {
         Raylib.BeginTextureMode(_drawn);
         BeginOpaqueBlending();
-    }
-
-    public void EndDrawing()
-    {
+        draw(_drawn.Texture.Width, _drawn.Texture.Height);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
         Raylib.BeginTextureMode(_shown);
         DrawFlipped(_drawn.Texture, new Rectangle(0, 0, _shown.Texture.Width, _shown.Texture.Height));
         Raylib.EndTextureMode();
-        HasFrame = true;
+        Screenshot.Save(_shown, path);
     }
-
-    /// <summary>Shows the picture in the window at the viewport.</summary>
-    public void DrawInto(Viewport viewport) =>
-        DrawFlipped(_shown.Texture, new Rectangle(viewport.X, viewport.Y, viewport.Width, viewport.Height));
-
-    public void Save(string path) => Screenshot.Save(_shown, path);
 
     // Render textures are stored upside down, hence the negative source height.
     static void DrawFlipped(Texture2D texture, Rectangle destination) =>
@@ -74,13 +76,11 @@ internal sealed class Picture : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    void Unload()
+    public void Dispose()
     {
         if (_drawn.Id != 0) Raylib.UnloadRenderTexture(_drawn);
         if (_shown.Id != 0) Raylib.UnloadRenderTexture(_shown);
         _drawn = default;
         _shown = default;
     }
-
-    public void Dispose() => Unload();
 }

@@ -52,15 +52,20 @@ internal static class WindowHost
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
+        var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
+        void Draw(int width, int height)
+        {
+            world.Draw(width, height);
+            ui.Draw(width, height);
+        }
 
         try
         {
             // Main loop
             for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
             {
-                var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
-                picture.Fit(viewport);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
                 FeedInput(mouse, viewport);
                 script.BeforeFrame(frame);
@@ -71,15 +76,9 @@ internal static class WindowHost
                 if (holding) Frame.Hold();
                 else Frame.Update();
 
-                picture.BeginDrawing();
-                world.Draw(picture.DrawnWidth, picture.DrawnHeight);
-                ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
-                picture.EndDrawing();
-
-                Raylib.BeginDrawing();
-                Raylib.ClearBackground(Raylib_cs.Color.Black);
-                picture.DrawInto(viewport);
-                Raylib.EndDrawing();
+                picture.BeginFrame(viewport);
+                Draw(viewport.Width, viewport.Height);
+                picture.EndFrame();
 
                 audio.Update();
                 textures.EndFrame();
@@ -89,7 +88,8 @@ internal static class WindowHost
             if (plan.Options.ScreenshotFile is { } path)
             {
                 if (!picture.HasFrame) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
-                picture.Save(path);
+                // The last frame's state, drawn once more for the file.
+                picture.Save(viewport, Draw, path);
             }
         }
         finally
