@@ -22,12 +22,8 @@ public static class Program
         try
         {
             var options = CommandLine.Parse(args);
-            if (options.Help)
-            {
-                stdout.Write(CommandLine.Usage);
-                return 0;
-            }
-            using var log = LogPrinter.Open(stdout, options.LogFile);
+            if (options.Help) return PrintUsage(stdout);
+            using var log = LogPrinter.Open(stdout, stderr, options.LogFile);
             try
             {
                 var plan = LaunchPlan.From(options);
@@ -47,6 +43,21 @@ public static class Program
         {
             stderr.WriteLine($"quillstep: {e.Message}");
             return UsageError;
+        }
+    }
+
+    static int PrintUsage(TextWriter stdout)
+    {
+        try
+        {
+            stdout.Write(CommandLine.Usage);
+            stdout.Flush();
+            return 0;
+        }
+        catch (IOException e)
+        {
+            // The usage is all that was asked for: not getting it out is a failed run, said in one line.
+            throw new UsageException($"cannot write the usage to standard output: {e.Message}");
         }
     }
 

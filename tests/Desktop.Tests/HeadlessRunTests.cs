@@ -29,6 +29,38 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void WithTheAndroidSdkTheGameLogsInAndARewardedVideoPlaysThroughJsonMessages()
+    {
+        var script = Path.Combine(_folder.Path, "reward.txt");
+        File.WriteAllLines(script, ["20 click BtnReward", "30 click SdkVideoClose"]);
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "60", "--data-dir", _folder.Path, "--sdk", "android",
+            "--start-scene", "ExampleAD", "--input", script]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[info] sdk初始化成功", result.Lines);
+        Assert.Contains("[info] 激励视频播放成功", result.Lines);
+    }
+
+    [Fact]
+    public void AColdStartWithTheAndroidSdkLogsIn()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", _folder.Path, "--sdk", "android"]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("[info] 登录成功,进入游戏...", result.Lines);
+    }
+
+    [Fact]
+    public void AnUnknownStartSceneNameIsRefused()
+    {
+        var result = DesktopProcess.Run(["--headless", "--frames", "5", "--start-scene", "Nowhere"]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Contains("--start-scene Nowhere: there is no scene of that name", result.Stderr);
+    }
+
+    [Fact]
     public void AnInstallationWithoutItsLevelFilesEndsWithAClearMessageAndExitCodeTwo()
     {
         var build = Path.Combine(_folder.Path, "build");
@@ -40,6 +72,63 @@ public sealed partial class HeadlessRunTests : IDisposable
         Assert.Equal(2, result.ExitCode);
         Assert.Contains("the game's levels cannot be loaded", result.Stderr);
         Assert.DoesNotContain("unexpected failure", result.Stderr);
+    }
+
+    [Fact]
+    public void AFullStandardOutputIsSaidOnceAndTheRunEndsAsNormal()
+    {
+        if (Devices.FullIn(_folder) is not { } full) return;
+        var dump = _folder.File("dump.json");
+        var log = _folder.File("run.log");
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "30", "--data-dir", _folder.Path, "--dump", dump, "--log", log],
+            stdoutTo: full);
+
+        Assert.Equal(0, result.ExitCode);
+        var said = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith("quillstep: cannot write the log to standard output (", said);
+        Assert.NotEmpty(File.ReadAllLines(log));
+        Assert.True(File.Exists(dump));
+    }
+
+    [Fact]
+    public void AFullLogFileIsSaidOnceAndTheRunEndsAsNormal()
+    {
+        if (Devices.FullIn(_folder) is not { } full) return;
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "30", "--data-dir", _folder.Path, "--log", full]);
+
+        Assert.Equal(0, result.ExitCode);
+        var said = Assert.Single(result.Stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"quillstep: cannot write the log to the log file {full} (", said);
+        Assert.NotEmpty(result.Lines);
+    }
+
+    [Fact]
+    public void ADumpIntoAFolderEndsWithOneLineAndExitCodeTwoBeforeTheRun()
+    {
+        var folder = Directory.CreateDirectory(_folder.File("out")).FullName;
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "5", "--data-dir", _folder.Path, "--dump", folder]);
+
+        Assert.Equal(2, result.ExitCode);
+        Assert.Equal($"quillstep: cannot write the dump {folder}: it is a folder", result.Stderr.TrimEnd());
+        Assert.Empty(result.Lines);
+        Assert.True(Directory.Exists(folder));
+    }
+
+    [Fact]
+    public void ADumpThroughALinkWritesTheTargetAndKeepsTheLink()
+    {
+        var target = _folder.Write("target.json", "");
+        var link = _folder.File("link.json");
+        File.CreateSymbolicLink(link, target);
+
+        var result = DesktopProcess.Run(["--headless", "--demo", "--frames", "5", "--data-dir", _folder.Path, "--dump", link]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Equal(target, new FileInfo(link).LinkTarget);
+        Assert.Equal(5, JsonDocument.Parse(File.ReadAllText(target)).RootElement.GetProperty("frame").GetInt32());
     }
 
     static void CopyFolder(string from, string to)

@@ -15,8 +15,8 @@ namespace Desktop.Tests;
 public sealed class LevelWindowTests(ITestOutputHelper output) : IDisposable
 {
     const int Tolerance = 10;
-    // Long enough for the camera's opening to settle on the whole map.
-    const int Frames = 300;
+    // The camera has settled by then, and the try-a-skin offer (at 4 s) has not yet come over the level.
+    const int Frames = 200;
     readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();

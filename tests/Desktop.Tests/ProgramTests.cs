@@ -50,4 +50,61 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(0, exitCode);
         Assert.True(File.Exists(dump));
     }
+
+    [Fact]
+    public void AHeadlessRunWhoseSceneFailsToBuildIsRefusedWithOneLineAndExitCodeTwoAndNoDump()
+    {
+        var dump = _folder.File("dump.json");
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--headless", "--demo", "--frames", "5", "--dump", dump, "--data-dir", _folder.Path], new StringWriter(), stderr,
+            plan =>
+            {
+                Desktop.Hosting.HeadlessHost.Run(plan with
+                {
+                    BuildList = [new Engine.SceneDefinition("Broken", _ => throw new OverflowException("too many\ncells"))],
+                    StartScene = 0,
+                });
+                return 0;
+            });
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("quillstep: scene Broken cannot be built: OverflowException: too many cells", stderr.ToString().TrimEnd());
+        Assert.False(File.Exists(dump));
+    }
+
+    sealed class FullWriter : StringWriter
+    {
+        public override void Write(string? value) => throw new IOException("No space left on device");
+
+        public override void WriteLine(string? value) => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void AFullStandardOutputDoesNotEndTheRunAndIsSaidOnce()
+    {
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--headless", "--demo", "--data-dir", _folder.Path], new FullWriter(), stderr, _ =>
+        {
+            Engine.Log.Info("one");
+            Engine.Log.Info("two");
+            return 0;
+        });
+
+        Assert.Equal(0, exitCode);
+        Assert.Equal("quillstep: cannot write the log to standard output (No space left on device); the game goes on without it",
+            stderr.ToString().TrimEnd());
+    }
+
+    [Fact]
+    public void UsageThatCannotBePrintedIsSaidInOneLineWithExitCodeTwo()
+    {
+        var stderr = new StringWriter();
+
+        var exitCode = Program.Run(["--help"], new FullWriter(), stderr, _ => 0);
+
+        Assert.Equal(2, exitCode);
+        Assert.Equal("quillstep: cannot write the usage to standard output: No space left on device", stderr.ToString().TrimEnd());
+    }
 }

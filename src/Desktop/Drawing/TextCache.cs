@@ -23,6 +23,10 @@ internal sealed class TextCache(Func<string, float, float> measure)
 
     readonly Dictionary<Key, Layout> _layouts = [];
     readonly List<Key> _stale = [];
+    // The layout each owner drew last: an unchanged text is found without hashing its whole value.
+    // An owner's entry goes stale with its layout, in the same pass, so it never outlives it.
+    readonly Dictionary<object, (Key Key, Layout Layout)> _byOwner = new(ReferenceEqualityComparer.Instance);
+    readonly List<object> _staleOwners = [];
     long _frame;
 
     public int Count => _layouts.Count;
@@ -40,6 +44,20 @@ internal sealed class TextCache(Func<string, float, float> measure)
         return layout;
     }
 
+    /// <summary>As <see cref="Get(string, float, float)"/>, quick when the owner shows the same string instance as last time.</summary>
+    public Layout Get(object owner, string text, float size, float maxWidth)
+    {
+        if (_byOwner.TryGetValue(owner, out var last) && ReferenceEquals(last.Key.Text, text) &&
+            last.Key.Size == size && last.Key.MaxWidth == maxWidth)
+        {
+            last.Layout.LastUsed = _frame;
+            return last.Layout;
+        }
+        var layout = Get(text, size, maxWidth);
+        _byOwner[owner] = (new Key(text, size, maxWidth), layout);
+        return layout;
+    }
+
     public void EndFrame()
     {
         _frame++;
@@ -48,6 +66,10 @@ internal sealed class TextCache(Func<string, float, float> measure)
         foreach (var (key, layout) in _layouts)
             if (_frame - layout.LastUsed >= UnusedFramesBeforeFree) _stale.Add(key);
         foreach (var key in _stale) _layouts.Remove(key);
+        _staleOwners.Clear();
+        foreach (var (owner, last) in _byOwner)
+            if (_frame - last.Layout.LastUsed >= UnusedFramesBeforeFree) _staleOwners.Add(owner);
+        foreach (var owner in _staleOwners) _byOwner.Remove(owner);
     }
 
     Layout Lay(string text, float size, float maxWidth)

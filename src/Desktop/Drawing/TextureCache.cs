@@ -127,10 +127,10 @@ internal sealed class TextureCache : IDisposable
             for (var x = 0; x < texture.Width; x++)
             {
                 var c = source[y * texture.Width + x];
-                bytes[i++] = Colors.Byte(c.R);
-                bytes[i++] = Colors.Byte(c.G);
-                bytes[i++] = Colors.Byte(c.B);
-                bytes[i++] = Colors.Byte(c.A);
+                bytes[i++] = c.R;
+                bytes[i++] = c.G;
+                bytes[i++] = c.B;
+                bytes[i++] = c.A;
             }
         return bytes;
     }

@@ -12,39 +12,54 @@ namespace Desktop.Drawing;
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, Font font)
 {
-    const float LineSpacing = 1.2f;
+    const float LineSpacing = TextPlacement.LineSpacing;
+    const float CaretWidth = 3f;
+    const float CaretGap = 2f;
     const int CornerSegments = 12;
     const float DebugTextOfHeight = 1f / 48f;
 
     readonly Dictionary<Engine.Image, float> _fillShares = new(ReferenceEqualityComparer.Instance);
     readonly List<Slider> _sliders = [];
     readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
+    Vector2 _origin;
 
-    public void Draw(int width, int height)
+    /// <summary>Draws the canvases into a picture of this size, which sits at (x, y) of what is drawn into (for clipping).</summary>
+    public void Draw(int width, int height, int x = 0, int y = 0)
     {
+        _origin = new Vector2(x, y);
         _fillShares.Clear();
         Scenes.FindAll(_sliders);
         foreach (var slider in _sliders)
             if (slider.Fill != null) _fillShares[slider.Fill] = slider.Value;
         var canvases = Ui.DrawOrder;
+        var picture = new Rectangle(0, 0, width, height);
         for (var i = 0; i < canvases.Count; i++)
-            DrawTree(canvases[i].Entity, 1f, UiView.Of(canvases[i], width, height));
+            DrawTree(canvases[i].Entity, 1f, UiView.Of(canvases[i], width, height), picture, picture);
         DrawDebugBoxes(Frame.CollectGui(), height);
         _texts.EndFrame();
     }
 
-    void DrawTree(Entity entity, float alpha, UiView view)
+    /// <summary>Draws an entity and its children; clip is the part of the picture they may show in.</summary>
+    void DrawTree(Entity entity, float alpha, UiView view, Rectangle clip, Rectangle picture)
     {
         if (!entity.ActiveInHierarchy) return;
         var group = entity.GetComponent<CanvasGroup>();
         if (group is { Enabled: true }) alpha *= group.Alpha;
         if (alpha <= 0f) return;
         var rect = entity.GetComponent<UiRect>();
+        var childClip = clip;
         if (rect != null)
         {
             var area = view.ToPicture(rect.GetCanvasRect());
             if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
-            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale);
+            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip);
+            // A scroll container shows its content only inside itself.
+            if (entity.GetComponent<ScrollView>() is { Enabled: true })
+            {
+                childClip = Intersect(clip, area);
+                if (childClip.Width <= 0 || childClip.Height <= 0) return;
+                Scissor(childClip, picture);
+            }
         }
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
@@ -52,8 +67,33 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             // A canvas inside a canvas is drawn in its own turn.
             var child = children[i].Entity;
             if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
-            DrawTree(child, alpha, view);
+            DrawTree(child, alpha, view, childClip, picture);
         }
+        if (!childClip.Equals(clip)) Scissor(clip, picture);
+    }
+
+    // Clips in the picture's pixels; the whole picture is clipped to where it sits.
+    void Scissor(Rectangle clip, Rectangle picture)
+    {
+        if (clip.Equals(picture) && _origin == Vector2.Zero)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var left = (int)MathF.Floor(clip.X + _origin.X);
+        var top = (int)MathF.Floor(clip.Y + _origin.Y);
+        clip.X += _origin.X;
+        clip.Y += _origin.Y;
+        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(clip.X + clip.Width) - left, (int)MathF.Ceiling(clip.Y + clip.Height) - top);
+    }
+
+    static Rectangle Intersect(Rectangle a, Rectangle b)
+    {
+        var left = MathF.Max(a.X, b.X);
+        var top = MathF.Max(a.Y, b.Y);
+        var right = MathF.Min(a.X + a.Width, b.X + b.Width);
+        var bottom = MathF.Min(a.Y + a.Height, b.Y + b.Height);
+        return new Rectangle(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
     void DrawImage(Engine.Image image, Rectangle area, float alpha, float scale)
@@ -80,26 +120,37 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         }
     }
 
-    void DrawText(Text text, Rectangle area, float alpha, float scale)
+    void DrawText(Text text, Rectangle area, float alpha, float scale, Rectangle clip)
     {
         var size = text.FontSize * scale;
-        if (size < 1f || string.IsNullOrEmpty(text.Value)) return;
-        var lines = _texts.Get(text.Value, size, area.Width).Lines;
+        if (size < 1f) return;
+        var caret = text.Entity.GetComponent<TextField>() is { CaretVisible: true } field && field.Display == text;
+        if (string.IsNullOrEmpty(text.Value) && !caret) return;
+        var lines = _texts.Get(text, text.Value, size, area.Width).Lines;
         var lineHeight = size * LineSpacing;
-        var top = area.Y + (area.Height - lineHeight * lines.Length) / 2f + (lineHeight - size) / 2f;
+        text.LaidOutHeight = lines.Length * lineHeight / scale;
+        // Only the lines inside the clip are drawn: a long text in a scroll container costs what its visible lines cost.
+        var (top, first, end) = TextPlacement.Place(lines.Length, size, area.Y, area.Height, text.VerticalAlignment, clip.Y, clip.Y + clip.Height);
         var color = Colors.ToRaylib(text.Color, alpha);
-        for (var i = 0; i < lines.Length; i++)
+        for (var i = first; i < end; i++)
         {
-            var x = text.Alignment switch
-            {
-                TextAlign.Left => area.X,
-                TextAlign.Right => area.X + area.Width - lines[i].Width,
-                _ => area.X + (area.Width - lines[i].Width) / 2f,
-            };
             // Whole pixels keep the glyphs sharp.
-            DrawLine(lines[i], new Vector2(MathF.Round(x), MathF.Round(top + i * lineHeight)), size, color);
+            DrawLine(lines[i], new Vector2(MathF.Round(LineX(text, area, lines[i].Width)), MathF.Round(top + i * lineHeight)), size, color);
+        }
+        if (caret && lines.Length > 0)
+        {
+            var last = lines[^1];
+            var x = LineX(text, area, last.Width) + last.Width + CaretGap * scale;
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), MathF.Round(top + (lines.Length - 1) * lineHeight), CaretWidth * scale, size), color);
         }
     }
+
+    static float LineX(Text text, Rectangle area, float width) => text.Alignment switch
+    {
+        TextAlign.Left => area.X,
+        TextAlign.Right => area.X + area.Width - width,
+        _ => area.X + (area.Width - width) / 2f,
+    };
 
     unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
     {

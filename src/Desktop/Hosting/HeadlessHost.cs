@@ -15,6 +15,11 @@ internal static class HeadlessHost
         plan.Begin();
         runner.PlayScript(plan.Script);
         var frames = plan.Options.Frames ?? DefaultFrames;
-        while (runner.FrameNumber < frames && !Application.QuitRequested) runner.Step();
+        while (runner.FrameNumber < frames && !Application.QuitRequested)
+        {
+            runner.Step();
+            // A scene that cannot be built is refused like a bad file, never played on half made.
+            if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
+        }
     }
 }

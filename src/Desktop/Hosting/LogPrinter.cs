@@ -3,27 +3,35 @@ using Engine;
 
 namespace Desktop.Hosting;
 
-/// <summary>Prints every log line on standard output, one line an entry, and also into the --log file when there is one.</summary>
+/// <summary>
+/// Prints every log line on standard output, one line an entry, and also into the --log file when
+/// there is one. A sink that fails (a full disk, a closed pipe) is said once on standard error and
+/// then left out: the game goes on, and the other sink keeps the log.
+/// </summary>
 internal sealed class LogPrinter : IDisposable
 {
-    readonly TextWriter _console;
-    readonly StreamWriter? _file;
+    readonly TextWriter _errors;
+    readonly LogSink _console;
+    readonly LogSink? _file;
 
-    LogPrinter(TextWriter console, StreamWriter? file)
+    LogPrinter(TextWriter console, TextWriter errors, StreamWriter? file, string? logFile)
     {
-        _console = console;
-        _file = file;
+        _errors = errors;
+        _console = new LogSink(console, "standard output");
+        _file = file == null ? null : new LogSink(file, $"the log file {logFile}");
         Log.LineWritten += Write;
     }
 
     /// <summary>Starts printing; a log file that cannot be created is a usage error.</summary>
-    public static LogPrinter Open(TextWriter console, string? logFile)
+    public static LogPrinter Open(TextWriter console, TextWriter errors, string? logFile)
     {
         StreamWriter? file = null;
         if (logFile != null)
         {
+            Files.OutputFile.Check("the log file", logFile);
             try
             {
+                // Written in place as the run goes, so a device or a link's target gets the lines.
                 file = new StreamWriter(logFile, append: false, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
@@ -31,7 +39,7 @@ internal sealed class LogPrinter : IDisposable
                 throw new Launch.UsageException($"cannot write the log file {logFile}: {e.Message}");
             }
         }
-        return new LogPrinter(console, file);
+        return new LogPrinter(console, errors, file, logFile);
     }
 
     /// <summary>A line break inside a log text would split one entry over two lines.</summary>
@@ -41,14 +49,14 @@ internal sealed class LogPrinter : IDisposable
     void Write(LogLine line)
     {
         var text = Format(line);
-        _console.WriteLine(text);
-        _file?.WriteLine(text);
+        _console.WriteLine(text, _errors);
+        _file?.WriteLine(text, _errors);
     }
 
     public void Dispose()
     {
         Log.LineWritten -= Write;
-        _console.Flush();
-        _file?.Dispose();
+        _console.Close(dispose: false, _errors);
+        _file?.Close(dispose: true, _errors);
     }
 }

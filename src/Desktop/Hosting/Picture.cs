@@ -7,8 +7,8 @@ namespace Desktop.Hosting;
 /// The game's picture. A frame is drawn straight into the window at the viewport, in one pass
 /// like the window's own clear and present (the software GL pays for every extra render pass);
 /// shapes smooth their own edges (<see cref="Drawing.SmoothShapes"/>), since that GL gives the
-/// window no multisampling. A screenshot is drawn once more at twice the size into a texture and
-/// scaled down, which is smoother still, so saved pictures look as they always did.
+/// window no multisampling. A screenshot or a shared picture is drawn once more at twice the size
+/// into a texture and scaled down, which is smoother still, so saved pictures look as they did.
 /// </summary>
 internal sealed class Picture : IDisposable
 {
@@ -41,15 +41,13 @@ internal sealed class Picture : IDisposable
         HasFrame = true;
     }
 
-    /// <summary>Draws the picture again at twice the viewport's size, scales it down and saves it as a PNG.</summary>
-    public void Save(Viewport viewport, Action<int, int> draw, string path)
+    /// <summary>
+    /// Draws the last frame's picture again, for a screenshot or a share: at twice the viewport's
+    /// size into a texture, then scaled down to the viewport's size.
+    /// </summary>
+    public void Render(Viewport viewport, Action<int, int> draw)
     {
-        var factor = viewport.Height * ScreenshotSampling <= MaxDrawnHeight ? ScreenshotSampling : 1;
-        _drawn = Raylib.LoadRenderTexture(viewport.Width * factor, viewport.Height * factor);
-        _shown = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
-        // Bilinear sampling at exactly half the size averages each 2 x 2 block.
-        Raylib.SetTextureFilter(_drawn.Texture, TextureFilter.Bilinear);
-        Raylib.SetTextureFilter(_shown.Texture, TextureFilter.Bilinear);
+        Fit(viewport);
         Raylib.BeginTextureMode(_drawn);
         BeginOpaqueBlending();
         draw(_drawn.Texture.Width, _drawn.Texture.Height);
@@ -58,7 +56,46 @@ internal sealed class Picture : IDisposable
         Raylib.BeginTextureMode(_shown);
         DrawFlipped(_drawn.Texture, new Rectangle(0, 0, _shown.Texture.Width, _shown.Texture.Height));
         Raylib.EndTextureMode();
-        Screenshot.Save(_shown, path);
+    }
+
+    /// <summary>Saves the picture last rendered as a PNG.</summary>
+    public void Save(string path) => Screenshot.Save(_shown, path);
+
+    /// <summary>The picture last rendered, as an engine texture (row 0 at the bottom, as render textures keep it).</summary>
+    public unsafe Engine.Texture2D ToTexture()
+    {
+        var image = Raylib.LoadImageFromTexture(_shown.Texture);
+        try
+        {
+            var colors = Raylib.LoadImageColors(image);
+            var texture = new Engine.Texture2D(image.Width, image.Height) { Name = "Screenshot" };
+            var pixels = texture.PixelsForWriting;
+            for (var i = 0; i < pixels.Length; i++)
+            {
+                var c = colors[i];
+                pixels[i] = new Engine.Color32(c.R, c.G, c.B, c.A);
+            }
+            Raylib.UnloadImageColors(colors);
+            texture.Apply();
+            return texture;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Makes the textures again when the viewport changed size.</summary>
+    void Fit(Viewport viewport)
+    {
+        if (_shown.Id != 0 && _shown.Texture.Width == viewport.Width && _shown.Texture.Height == viewport.Height) return;
+        Unload();
+        var factor = viewport.Height * ScreenshotSampling <= MaxDrawnHeight ? ScreenshotSampling : 1;
+        _drawn = Raylib.LoadRenderTexture(viewport.Width * factor, viewport.Height * factor);
+        _shown = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
+        // Bilinear sampling at exactly half the size averages each 2 x 2 block.
+        Raylib.SetTextureFilter(_drawn.Texture, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(_shown.Texture, TextureFilter.Bilinear);
     }
 
     // Render textures are stored upside down, hence the negative source height.
@@ -76,11 +113,13 @@ internal sealed class Picture : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
     }
 
-    public void Dispose()
+    void Unload()
     {
         if (_drawn.Id != 0) Raylib.UnloadRenderTexture(_drawn);
         if (_shown.Id != 0) Raylib.UnloadRenderTexture(_shown);
         _drawn = default;
         _shown = default;
     }
+
+    public void Dispose() => Unload();
 }

@@ -31,17 +31,7 @@ internal static class SceneDump
         return stream.ToArray();
     }
 
-    public static void Write(string path)
-    {
-        try
-        {
-            AtomicFile.WriteAllBytes(path, ToJson());
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new Launch.UsageException($"cannot write the dump {path}: {e.Message}");
-        }
-    }
+    public static void Write(string path) => Files.OutputFile.Write("the dump", path, ToJson());
 
     static void WriteScene(Utf8JsonWriter json, Scene scene)
     {

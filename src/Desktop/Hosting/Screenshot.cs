@@ -20,13 +20,6 @@ internal static class Screenshot
             png = new ReadOnlySpan<byte>(data, size).ToArray();
             Raylib.MemFree(data);
         }
-        try
-        {
-            File.WriteAllBytes(path, png);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            throw new Launch.UsageException($"cannot write the screenshot {path}: {e.Message}");
-        }
+        Files.OutputFile.Write("the screenshot", path, png);
     }
 }

@@ -18,7 +18,9 @@ internal static class WindowHost
     static readonly (KeyboardKey Raylib, Key Engine)[] Keys =
     [
         (KeyboardKey.W, Key.W), (KeyboardKey.A, Key.A), (KeyboardKey.S, Key.S), (KeyboardKey.D, Key.D),
+        (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
+        (KeyboardKey.KpEnter, Key.Enter),
     ];
 
     public static int Run(LaunchPlan plan)
@@ -75,10 +77,17 @@ internal static class WindowHost
                 scriptedClock?.Advance(frameTime);
                 if (holding) Frame.Hold();
                 else Frame.Update();
+                if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
                 picture.BeginFrame(viewport);
-                Draw(viewport.Width, viewport.Height);
+                world.Draw(viewport.Width, viewport.Height);
+                ui.Draw(viewport.Width, viewport.Height, viewport.X, viewport.Y);
                 picture.EndFrame();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    picture.Render(viewport, Draw);
+                    ShareHotkey.Share(picture);
+                }
 
                 audio.Update();
                 textures.EndFrame();
@@ -89,7 +98,8 @@ internal static class WindowHost
             {
                 if (!picture.HasFrame) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
                 // The last frame's state, drawn once more for the file.
-                picture.Save(viewport, Draw, path);
+                picture.Render(viewport, Draw);
+                picture.Save(path);
             }
         }
         finally
@@ -119,5 +129,6 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
             if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        TypingFeed.Feed();
     }
 }

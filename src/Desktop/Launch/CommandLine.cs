@@ -14,7 +14,7 @@ internal static class CommandLine
           --headless            no window and no sound device; fixed frame time; for scripts and CI
           --frames N            stop after N frames (exit code 0)
           --fps N               target frame rate in a window; frame time 1/N when headless (default 60)
-          --start-scene N       start at build index N instead of the boot scene
+          --start-scene N|NAME  start at build index N, or at the scene of that name, instead of the boot scene
           --level FILE          play this level file as level 1, starting in it at frame 0 (no boot, no menu)
           --input FILE          scripted input, one event a line (format in the README)
           --screenshot FILE     save a PNG of the last frame drawn (window only)
@@ -22,6 +22,8 @@ internal static class CommandLine
           --log FILE            also write the log to FILE
           --offline             the device reports no network (rewarded videos cannot be shown)
           --dump FILE           at the end of the run, write the loaded scenes as JSON
+          --sdk default|android which SDK facade runs: the one with simulated ad panels (default), or the
+                                Android one against a simulated SDK layer inside the game
           --demo                play the demo scene instead of the game
           --help                this text
 
@@ -47,7 +49,8 @@ internal static class CommandLine
                 "--headless" => Flag(options with { Headless = true }, name, inlineValue),
                 "--frames" => options with { Frames = Number(name, Value(), 1, MaxFrames) },
                 "--fps" => options with { Fps = Number(name, Value(), 1, MaxFps) },
-                "--start-scene" => options with { StartScene = Number(name, Value(), 0, int.MaxValue) },
+                "--start-scene" => StartScene(options, Value()),
+                "--sdk" => options with { Sdk = Sdk(Value()) },
                 "--level" => options with { LevelFile = Path(name, Value()) },
                 "--input" => options with { InputFile = Path(name, Value()) },
                 "--screenshot" => options with { ScreenshotFile = Path(name, Value()) },
@@ -83,6 +86,19 @@ internal static class CommandLine
 
     static Options Flag(Options options, string name, string? inlineValue) =>
         inlineValue == null ? options : throw new UsageException($"option {name} takes no value");
+
+    // A text of digits (signed or not) is a build index; anything else names a scene.
+    static Options StartScene(Options options, string text) =>
+        text.TrimStart('-', '+').Length > 0 && text.TrimStart('-', '+').All(char.IsAsciiDigit)
+            ? options with { StartScene = Number("--start-scene", text, 0, int.MaxValue) }
+            : options with { StartSceneName = text.Trim().Length > 0 ? text : throw new UsageException("option --start-scene needs a build index or a scene name") };
+
+    static SdkChoice Sdk(string text) => text switch
+    {
+        "default" => SdkChoice.Default,
+        "android" => SdkChoice.Android,
+        _ => throw new UsageException($"option --sdk takes default or android, not '{text}'"),
+    };
 
     static int Number(string name, string text, int min, int max)
     {

@@ -1,5 +1,7 @@
+using Desktop.Files;
 using Engine;
 using Game.Scenes;
+using Game.Sdk;
 
 namespace Desktop.Launch;
 
@@ -9,6 +11,10 @@ namespace Desktop.Launch;
 /// </summary>
 internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, int StartScene, InputScript Script)
 {
+    // Far above any real level or script (a level is well under 1 KB), and small enough to read at once.
+    public const long MaxLevelFileBytes = 1 << 20;
+    public const long MaxInputFileBytes = 1 << 20;
+
     public static LaunchPlan From(Options options)
     {
         var (buildList, start) = ChooseScenes(options);
@@ -18,9 +24,15 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
                 throw new UsageException($"--start-scene {asked} is out of range: the build list has {buildList.Length} scene(s), 0 to {buildList.Length - 1}");
             start = asked;
         }
+        if (options.StartSceneName is { } name)
+        {
+            start = Array.FindIndex(buildList, s => s.Name == name);
+            if (start < 0 && !(options.LevelFile == null && !options.Demo && SdkTestScenes.Names.Contains(name)))
+                throw new UsageException($"--start-scene {name}: there is no scene of that name (build list: {string.Join(", ", buildList.Select(s => s.Name).Distinct())}; also {string.Join(", ", SdkTestScenes.Names)})");
+        }
         var script = options.InputFile == null ? InputScript.Empty : LoadScript(options.InputFile);
-        CheckOutputFolder("--screenshot", options.ScreenshotFile);
-        CheckOutputFolder("--dump", options.DumpFile);
+        CheckOutput("--screenshot", "the screenshot", options.ScreenshotFile);
+        CheckOutput("--dump", "the dump", options.DumpFile);
         if (options.DataDir != null) MakeDataFolder(options.DataDir);
         return new LaunchPlan(options, buildList, start, script);
     }
@@ -31,8 +43,12 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         if (Options.DataDir != null) DataFolder.Override(Options.DataDir);
         // Reachability belongs to the run, so it is set after the reset that made the run.
         if (Options.Offline) Application.IsNetworkReachable = false;
+        // The Android side must be there before the facade is first asked for.
+        if (Options.Sdk == SdkChoice.Android) AndroidPlayer.CurrentActivity = new SimulatedSdkLayer();
         Scenes.SetBuildList(BuildList);
-        Scenes.Load(StartScene);
+        if (!Options.Demo) Scenes.SetNamedScenes(SdkTestScenes.Definitions());
+        if (StartScene >= 0) Scenes.Load(StartScene);
+        else Scenes.Load(Options.StartSceneName!);
     }
 
     static (SceneDefinition[] BuildList, int Start) ChooseScenes(Options options)
@@ -52,7 +68,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
 
     static (SceneDefinition[], int) LevelScenes(string path)
     {
-        if (!File.Exists(path)) throw new UsageException($"cannot read the level file {path}: no such file");
+        InputFile.Check("the level file", path, MaxLevelFileBytes);
         try
         {
             return GameScenes.ForLevelFile(path);
@@ -65,6 +81,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
 
     static InputScript LoadScript(string path)
     {
+        InputFile.Check("the input file", path, MaxInputFileBytes);
         try
         {
             return InputScript.Load(path);
@@ -79,10 +96,11 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         }
     }
 
-    /// <summary>An output whose folder is missing would fail only at the end of a long run; say so at the start.</summary>
-    static void CheckOutputFolder(string option, string? path)
+    /// <summary>An output that is a folder, or whose folder is missing, would fail only at the end of a long run; say so at the start.</summary>
+    static void CheckOutput(string option, string what, string? path)
     {
         if (path == null) return;
+        OutputFile.Check(what, path);
         string? folder;
         try
         {

@@ -9,6 +9,8 @@ internal sealed record Options
     public int? Frames { get; init; }
     public int Fps { get; init; } = DefaultFps;
     public int? StartScene { get; init; }
+    public string? StartSceneName { get; init; }
+    public SdkChoice Sdk { get; init; } = SdkChoice.Default;
     public string? LevelFile { get; init; }
     public string? InputFile { get; init; }
     public string? ScreenshotFile { get; init; }

@@ -52,11 +52,10 @@ public sealed class Entity
         get => _layer;
         set
         {
-            if (value is not (>= 0 and <= 31)) throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
+            if (value is < 0 or >= LayerMask.Layers) throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
             if (value == _layer) return;
             var old = _layer;
             _layer = value;
-            // The physics world lists loose colliders by layer.
             Runtime.Current.Physics.LayerChanged(this, old);
         }
     }

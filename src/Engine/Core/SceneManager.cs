@@ -7,6 +7,8 @@ internal sealed class SceneManager
     const int MaxUnloadPasses = 8;
 
     readonly List<SceneDefinition> _buildList = [];
+    // Scenes reached by name only, so they add nothing to the build count.
+    readonly List<SceneDefinition> _named = [];
     LoadOperation? _pending;
     Scene? _building;
 
@@ -37,6 +39,9 @@ internal sealed class SceneManager
 
     public bool HasLoadedBuildScene { get; private set; }
 
+    /// <summary>What went wrong in the first scene build of the run that threw, in one line; null while none did.</summary>
+    public string? BuildFailure { get; private set; }
+
     public Scene SceneForNewEntities => _building ?? Active;
 
     public void SetBuildList(IEnumerable<SceneDefinition> scenes)
@@ -45,7 +50,15 @@ internal sealed class SceneManager
         _buildList.AddRange(scenes);
     }
 
+    public void SetNamedScenes(IEnumerable<SceneDefinition> scenes)
+    {
+        _named.Clear();
+        _named.AddRange(scenes);
+    }
+
     public int IndexOf(string name) => _buildList.FindIndex(s => s.Name == name);
+
+    public SceneDefinition? NamedScene(string name) => _named.Find(s => s.Name == name);
 
     public LoadOperation? Request(int buildIndex, bool background)
     {
@@ -55,7 +68,7 @@ internal sealed class SceneManager
             return null;
         }
         // A background load takes one extra frame, so callers can see it in flight.
-        _pending = new LoadOperation(buildIndex, background ? 1 : 0);
+        _pending = new LoadOperation(_buildList[buildIndex], buildIndex, background ? 1 : 0);
         return _pending;
     }
 
@@ -63,6 +76,11 @@ internal sealed class SceneManager
     {
         var index = IndexOf(name);
         if (index >= 0) return Request(index, background);
+        if (NamedScene(name) is { } named)
+        {
+            _pending = new LoadOperation(named, -1, background ? 1 : 0);
+            return _pending;
+        }
         Log.Error($"Scene '{name}' is not in the build list.");
         return null;
     }
@@ -74,14 +92,17 @@ internal sealed class SceneManager
         if (_pending.FramesLeft-- > 0) return;
         var operation = _pending;
         _pending = null;
-        LoadNow(operation.BuildIndex);
+        LoadNow(operation.Definition, operation.BuildIndex);
         operation.IsDone = true;
     }
 
-    public void LoadNow(int buildIndex)
+    public void LoadNow(int buildIndex) => LoadNow(_buildList[buildIndex], buildIndex);
+
+    void LoadNow(SceneDefinition definition, int buildIndex)
     {
+        // The first scene of a run replaces nothing, so the input fed for it is its own.
+        if (HasLoadedBuildScene) Runtime.Current.Input.ForgetInputOfEarlierScene();
         Unload(Active);
-        var definition = _buildList[buildIndex];
         var scene = new Scene(definition.Name, buildIndex);
         Active = scene;
         HasLoadedBuildScene = true;
@@ -95,6 +116,7 @@ internal sealed class SceneManager
         catch (Exception e)
         {
             Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}");
+            BuildFailure ??= $"scene {definition.Name} cannot be built: {e.GetType().Name}: {e.Message}".ReplaceLineEndings(" ");
         }
         finally
         {

@@ -9,6 +9,12 @@ public static class Scenes
 
     public static void SetBuildList(IEnumerable<SceneDefinition> scenes) => Manager.SetBuildList(scenes);
 
+    /// <summary>Scenes that load by name only: outside the build list, they have build index -1 and change no count.</summary>
+    public static void SetNamedScenes(params SceneDefinition[] scenes) => Manager.SetNamedScenes(scenes);
+
+    /// <summary>Whether a scene of this name can be loaded (from the build list or the named scenes).</summary>
+    public static bool CanLoad(string name) => Manager.IndexOf(name) >= 0 || Manager.NamedScene(name) != null;
+
     /// <summary>Number of scenes in the build list.</summary>
     public static int BuildCount => Manager.BuildList.Count;
 
@@ -16,6 +22,9 @@ public static class Scenes
     public static int LoadedCount => Manager.HasLoadedBuildScene ? 1 : 0;
 
     public static Scene Active => Manager.Active;
+
+    /// <summary>Set once a scene build of this run threw (the host ends such a run as a refusal); null until then.</summary>
+    public static string? BuildFailure => Manager.BuildFailure;
 
     public static Scene Survivors => Manager.Survivors;
 

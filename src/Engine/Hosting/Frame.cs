@@ -12,6 +12,8 @@ public static class Frame
         // 1. Input fed since the last frame becomes this frame's; the UI takes its clicks from it.
         run.Input.BeginFrame();
         run.UiInput.Process(run.Input.Touches);
+        // Messages from the platform side sent before this frame reach their entities now.
+        run.Messages.DeliverAll();
 
         // 2. A scene load asked for earlier replaces the current scene now.
         run.Scenes.FinishPendingLoad();
@@ -109,12 +111,13 @@ public static class Frame
     static void AdvanceClocks(TimeState time)
     {
         var now = time.Clock.RealSeconds;
-        var real = (float)Math.Clamp(now - time.LastRealSeconds, 0, Time.MaxFrameTime);
+        var real = (float)Math.Max(now - time.LastRealSeconds, 0);
         time.LastRealSeconds = now;
         time.UnscaledDeltaTime = real;
-        time.DeltaTime = real * time.TimeScale;
+        // Only game time is capped: real-time waits must end after the real time they name.
+        time.DeltaTime = Math.Min(real, Time.MaxFrameTime) * time.TimeScale;
         time.GameTime += time.DeltaTime;
-        time.UnscaledGameTime += real;
+        time.FrameRealTime = now - time.StartRealSeconds;
         time.PhysicsAccumulator += time.DeltaTime;
         time.FrameCount++;
     }

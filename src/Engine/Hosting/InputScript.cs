@@ -4,8 +4,9 @@ using System.Numerics;
 namespace Engine;
 
 /// <summary>
-/// Scripted input, one event a line: "FRAME key W|A|S|D|Escape", "FRAME touch ID PHASE X Y",
-/// "FRAME swipe up|down|left|right", "FRAME click NAME"; "#" starts a comment.
+/// Scripted input, one event a line: "FRAME key KEY" (any <see cref="Key"/>), "FRAME touch ID PHASE X Y",
+/// "FRAME swipe up|down|left|right", "FRAME click NAME"; "#" starts a comment. Kinds, keys, phases
+/// and directions are case-insensitive; button names are not.
 /// </summary>
 public sealed class InputScript
 {
@@ -53,20 +54,16 @@ public sealed class InputScript
         if (parts.Length < 3) throw new FormatException("expected FRAME, a kind and its values");
         if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
             throw new FormatException($"'{parts[0]}' is not a frame number");
-        switch (parts[1])
+        switch (parts[1].ToLowerInvariant())
         {
             case "key":
                 Expect(parts, 3);
-                // By name only: Enum.TryParse would also take "0" or "W,A".
-                if (!Enum.GetNames<Key>().Contains(parts[2]))
-                    throw new FormatException($"unknown key '{parts[2]}'");
-                var key = Enum.Parse<Key>(parts[2]);
-                return new ScriptEvent(frame, ScriptEventKind.Key, Key: key);
+                return new ScriptEvent(frame, ScriptEventKind.Key, Key: KeyNamed(parts[2]));
             case "touch":
                 Expect(parts, 6);
                 if (!int.TryParse(parts[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out var id))
                     throw new FormatException($"'{parts[2]}' is not a touch id");
-                var phase = parts[3] switch
+                var phase = parts[3].ToLowerInvariant() switch
                 {
                     "began" => TouchPhase.Began,
                     "moved" => TouchPhase.Moved,
@@ -79,7 +76,7 @@ public sealed class InputScript
                     Position: new Vector2(Number(parts[4]), Number(parts[5])));
             case "swipe":
                 Expect(parts, 3);
-                var direction = parts[2] switch
+                var direction = parts[2].ToLowerInvariant() switch
                 {
                     "up" => Vector2.UnitY,
                     "down" => -Vector2.UnitY,
@@ -93,6 +90,16 @@ public sealed class InputScript
             default:
                 throw new FormatException($"unknown event kind '{parts[1]}'");
         }
+    }
+
+    static readonly string[] KeyNames = Enum.GetNames<Key>();
+
+    // By name only: Enum.TryParse would also take "0" or "W,A".
+    static Key KeyNamed(string word)
+    {
+        foreach (var name in KeyNames)
+            if (string.Equals(name, word, StringComparison.OrdinalIgnoreCase)) return Enum.Parse<Key>(name);
+        throw new FormatException($"unknown key '{word}' (keys: {string.Join(", ", KeyNames)})");
     }
 
     static void Expect(string[] parts, int count)

@@ -35,6 +35,7 @@ public sealed class Runtime
     internal List<(Collider A, Collider B)> Contacts { get; } = [];
     internal PreferenceStore Prefs { get; } = new();
     internal ApplicationState AppState { get; } = new();
+    internal PlatformMessages Messages { get; } = new();
     internal string? TextRoot { get; set; }
     // A field, so the dispatcher can be read and swapped atomically from other threads.
     internal MainThreadDispatcher? Dispatcher;

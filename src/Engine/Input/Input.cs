@@ -28,6 +28,24 @@ public static class Input
     /// <summary>Feeds a key press into the next frame (hosts and tests).</summary>
     public static void FeedKeyDown(Key key) => State.FeedKeyDown(key);
 
+    /// <summary>The characters typed or pasted this frame, in order; a backspace is '\b'.</summary>
+    public static string TypedText => State.Typing.Text;
+
+    /// <summary>Scroll steps this frame (mouse wheel, arrow keys): positive towards the start of the content.</summary>
+    public static float ScrollLines => State.Typing.ScrollLines;
+
+    /// <summary>Scroll pages this frame (Page Up / Page Down): positive towards the start of the content.</summary>
+    public static float ScrollPages => State.Typing.ScrollPages;
+
+    /// <summary>Feeds typed or pasted characters into the next frame ('\b' for a backspace); a frame takes a capped amount.</summary>
+    public static void FeedText(string text) => State.Typing.FeedText(text);
+
+    /// <summary>Feeds scroll steps into the next frame; positive towards the start.</summary>
+    public static void FeedScroll(float lines) => State.Typing.FeedScroll(lines);
+
+    /// <summary>Feeds whole pages of scrolling into the next frame; positive towards the start.</summary>
+    public static void FeedScrollPages(float pages) => State.Typing.FeedScrollPages(pages);
+
     public static void SetScreenSize(int width, int height)
     {
         State.ScreenWidth = Math.Max(1, width);

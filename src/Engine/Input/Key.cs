@@ -9,4 +9,8 @@ public enum Key
     Escape,
     Space,
     Enter,
+    Up,
+    Down,
+    Left,
+    Right,
 }

@@ -32,12 +32,12 @@ public abstract class Collider : Component
 
     internal bool InGrid { get; set; }
 
-    /// <summary>Where the grid keeps it: its place among the members and the cells it was entered in.</summary>
+    /// <summary>Where a grid keeps it: its place among the members and the cells it was entered in.</summary>
     internal int GridIndex { get; set; } = -1;
 
     internal GridCells GridCells { get; set; }
 
-    /// <summary>The layer whose list of loose colliders holds it.</summary>
+    /// <summary>The layer whose list of loose colliders holds this one while it is off the grid.</summary>
     internal int LooseLayer { get; set; }
 
     /// <summary>The last query that tested this collider, so that one found in several cells is tested once.</summary>

@@ -3,6 +3,9 @@ namespace Engine;
 /// <summary>Bit masks of layers: bit n stands for layer n.</summary>
 public static class LayerMask
 {
+    /// <summary>Layers there are: 0 to 31.</summary>
+    public const int Layers = 32;
+
     public const int Everything = -1;
     public const int Nothing = 0;
 

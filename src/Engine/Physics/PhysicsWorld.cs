@@ -10,19 +10,20 @@ namespace Engine;
 /// world syncs at each step and at the first query of a frame: it reads every shape again and takes
 /// colliders that moved out of the grid; at a step, those that stood still since the last step join it.
 /// So only a collider that stood through a step and is then moved by code is seen at its old place,
-/// until the next frame or step. Loose colliders are listed by layer, so a ray skips the layers its
-/// mask leaves out (a guard's cone asks for walls only, whatever the number of walking guards).
+/// until the next frame or step. The others are kept per layer, so a ray never looks at layers
+/// outside its mask (a guard's cone asks for walls only, whatever the number of walking guards or
+/// bullets), and at each sync they are put in a grid of their own, so a body is tested only
+/// against those near it.
 /// </summary>
 internal sealed class PhysicsWorld
 {
     readonly List<Collider> _colliders = [];
-    const int LayerCount = 32;
-
     readonly List<Collider>[] _looseByLayer = NewLayerLists();
     // Bit n set while the loose list of layer n is not empty.
     int _looseLayers;
     // Per layer: how often one of its colliders came, went or was seen moved.
-    readonly long[] _layerChanges = new long[LayerCount];
+    readonly long[] _layerChanges = new long[LayerMask.Layers];
+    readonly LooseGrid _looseGrid = new();
     readonly List<Rigidbody> _bodies = [];
     readonly StaticGrid _grid = new();
     readonly List<(Collider A, Collider B)> _begun = [];
@@ -181,6 +182,10 @@ internal sealed class PhysicsWorld
             }
             if (joinGrid) collider.StepShape = shape;
         }
+        _looseGrid.Clear();
+        for (var layers = (uint)_looseLayers; layers != 0; layers &= layers - 1)
+            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
+                _looseGrid.Add(collider);
     }
 
     void AddLoose(Collider collider)
@@ -199,8 +204,8 @@ internal sealed class PhysicsWorld
 
     static List<Collider>[] NewLayerLists()
     {
-        var lists = new List<Collider>[LayerCount];
-        for (var i = 0; i < LayerCount; i++) lists[i] = [];
+        var lists = new List<Collider>[LayerMask.Layers];
+        for (var i = 0; i < lists.Length; i++) lists[i] = [];
         return lists;
     }
 
@@ -226,9 +231,15 @@ internal sealed class PhysicsWorld
                             b.QueryStamp = stamp;
                             Test(a, b, min, max);
                         }
-            for (var layers = (uint)_looseLayers; layers != 0; layers &= layers - 1)
-                foreach (var b in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
-                    if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
+            if (_looseGrid.CellsOverlapping(min, max, out x0, out y0, out x1, out y1))
+                for (var y = y0; y <= y1; y++)
+                    for (var x = x0; x <= x1; x++)
+                        foreach (var b in _looseGrid.Cell(x, y))
+                        {
+                            if (b.QueryStamp == stamp) continue;
+                            b.QueryStamp = stamp;
+                            if (b.Body == null || a.Order < b.Order) Test(a, b, min, max);
+                        }
         }
         if (_begun.Count > 1) _begun.Sort(static (p, q) => p.A.Order != q.A.Order ? p.A.Order.CompareTo(q.A.Order) : p.B.Order.CompareTo(q.B.Order));
     }

@@ -5,6 +5,9 @@ namespace Engine;
 /// <summary>The application as the game sees it: platform, quit, pause, network and opening web pages.</summary>
 public static class Application
 {
+    /// <summary>The engine's own name, as platform diagnostics print it.</summary>
+    public const string EngineName = "Engine";
+
     /// <summary>Whether <see cref="OpenUrl"/> really starts the system browser. The windowed host turns it on; tests and headless runs never do.</summary>
     public static bool BrowserEnabled { get; set; }
 

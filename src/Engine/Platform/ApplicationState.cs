@@ -16,4 +16,6 @@ internal sealed class ApplicationState
     public bool IsPaused { get; set; }
 
     public int UnloadCount { get; set; }
+
+    public IHostActivity? HostActivity { get; set; }
 }

@@ -14,7 +14,9 @@ internal sealed class RoutineScheduler
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        // Stamped with the running frame, so a routine started in any step of it (updates, hooks,
+        // clicks, scene builds, other routines) takes its next step in the next frame's pass.
+        var routine = new Routine(owner, body).StartingIn(Time.FrameCount);
         if (!CanRun(owner))
         {
             Log.Error($"Routine not started: {owner.Entity.Name} is inactive.");
@@ -35,7 +37,7 @@ internal sealed class RoutineScheduler
     {
         routine.Stop();
         if (!CanRun(routine.Owner) || _running.Contains(routine)) return Start(routine.Owner, body);
-        routine.Revive(body);
+        routine.Revive(body, Time.FrameCount);
         _running.Add(routine);
         Advance(routine);
         return routine;
@@ -47,14 +49,15 @@ internal sealed class RoutineScheduler
             if (routine.Owner == owner) routine.Stop();
     }
 
-    /// <summary>Resumes each routine that was running when the phase began; those started meanwhile wait for the next frame.</summary>
+    /// <summary>Resumes each routine started before this frame; those started during it wait for the next frame.</summary>
     public void ResumeAll()
     {
+        var frame = Time.FrameCount;
         var count = _running.Count;
         for (var i = 0; i < count; i++)
         {
             var routine = _running[i];
-            if (!routine.IsRunning) continue;
+            if (!routine.IsRunning || routine.StartedInFrame == frame) continue;
             // A routine started while its owner was going away (in a destroy hook, say) ends here.
             if (!CanRun(routine.Owner)) routine.Stop();
             else if (IsWaitOver(routine)) Advance(routine);
@@ -72,7 +75,7 @@ internal sealed class RoutineScheduler
             {
                 null => true,
                 WaitForGameSeconds => Time.GameTimePrecise >= routine.WaitEndsAt - TimeTolerance,
-                WaitForRealSeconds => Time.RealTimePrecise >= routine.WaitEndsAt - TimeTolerance,
+                WaitForRealSeconds => Time.UnscaledTimePrecise >= routine.WaitEndsAt - TimeTolerance,
                 WaitUntil until => until.Condition(),
                 WaitWhile whileTrue => !whileTrue.Condition(),
                 Routine other => !other.IsRunning,
@@ -131,7 +134,7 @@ internal sealed class RoutineScheduler
                 routine.WaitEndsAt = Time.GameTimePrecise + delay.Seconds;
                 break;
             case WaitForRealSeconds delay:
-                routine.WaitEndsAt = Time.RealTimePrecise + delay.Seconds;
+                routine.WaitEndsAt = Time.UnscaledTimePrecise + delay.Seconds;
                 break;
             case WaitUntil until when until.Condition():
                 return false;

@@ -36,23 +36,43 @@ public static class AtomicFile
     public static void WriteAllText(string path, string text) =>
         WriteAllBytes(path, new UTF8Encoding(encoderShouldEmitUTF8Identifier: false).GetBytes(text));
 
+    /// <summary>Far more damaged copies than anyone keeps; past this the file is left where it is.</summary>
+    public const int MaxBadCopies = 1000;
+
     /// <summary>
-    /// Moves an unreadable file out of the way to path + ".bad" (replacing an older one) and logs it,
-    /// so the next write cannot destroy what the player may still want back.
+    /// Moves an unreadable file out of the way to path + ".bad", or the first free ".bad.1", ".bad.2"...
+    /// when older copies are there, and logs it, so the next write cannot destroy what the player may
+    /// still want back. False when the file could not be moved: then it must not be written over.
     /// </summary>
-    public static void KeepAside(string path, string reason)
+    public static bool KeepAside(string path, string reason)
     {
-        var bad = path + BadSuffix;
-        try
+        for (var n = 0; n <= MaxBadCopies; n++)
         {
-            File.Move(path, bad, overwrite: true);
-            Log.Error($"{path} could not be read ({reason}); kept aside as {bad}");
+            var bad = n == 0 ? path + BadSuffix : $"{path}{BadSuffix}.{n}";
+            if (Taken(bad)) continue;
+            try
+            {
+                // No overwrite: a copy made meanwhile by someone else is never replaced.
+                File.Move(path, bad, overwrite: false);
+                Log.Error($"{path} could not be read ({reason}); kept aside as {bad}");
+                return true;
+            }
+            catch (IOException) when (Taken(bad) && File.Exists(path))
+            {
+                // Taken between the look and the move: try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"{path} could not be read ({reason}) and could not be kept aside as {bad}: {e.Message}");
+                return false;
+            }
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Error($"{path} could not be read ({reason}) and could not be kept aside as {bad}: {e.Message}");
-        }
+        Log.Error($"{path} could not be read ({reason}) and could not be kept aside: {MaxBadCopies} older copies are in the way");
+        return false;
     }
+
+    /// <summary>Anything at the path: a file, a folder, or a link even when it leads nowhere.</summary>
+    static bool Taken(string path) => Path.Exists(path) || new FileInfo(path).LinkTarget != null;
 
     static void TryDelete(string path)
     {

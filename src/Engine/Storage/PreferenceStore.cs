@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -7,7 +8,13 @@ namespace Engine;
 /// <summary>The preferences of one run: read from disk on first use, written whole on save.</summary>
 internal sealed class PreferenceStore
 {
+    static readonly byte[] ByteOrderMark = [0xEF, 0xBB, 0xBF];
+    static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
+
     Dictionary<string, object>? _values;
+
+    // A damaged file that could not be moved aside is the player's only copy: no save may replace it.
+    bool _fileInTheWay;
 
     public bool TryGet(string key, out object value)
     {
@@ -31,14 +38,24 @@ internal sealed class PreferenceStore
     public void Clear() => Values.Clear();
 
     /// <summary>Drops what was loaded, so the next use reads the (new) data folder.</summary>
-    public void Forget() => _values = null;
+    public void Forget()
+    {
+        _values = null;
+        _fileInTheWay = false;
+    }
 
     public void Save()
     {
         var path = Preferences.FilePath;
+        var values = Values; // loads first, so a damaged file is seen before anything is written
+        if (_fileInTheWay)
+        {
+            Log.Error($"Preferences are not saved: {path} could not be read nor kept aside, and it is not written over");
+            return;
+        }
         try
         {
-            AtomicFile.WriteAllBytes(path, Encode(Values));
+            AtomicFile.WriteAllBytes(path, Encode(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -48,8 +65,14 @@ internal sealed class PreferenceStore
 
     Dictionary<string, object> Values => _values ??= Load(Preferences.FilePath);
 
-    static Dictionary<string, object> Load(string path)
+    Dictionary<string, object> Load(string path)
     {
+        if (Directory.Exists(path))
+        {
+            // Someone's folder, not our file: say so, start empty, and leave it as it is.
+            Log.Error($"{path} is a folder, not a preferences file; the run starts without stored preferences");
+            return [];
+        }
         if (!File.Exists(path)) return [];
         try
         {
@@ -57,7 +80,7 @@ internal sealed class PreferenceStore
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            AtomicFile.KeepAside(path, e.Message);
+            _fileInTheWay = !AtomicFile.KeepAside(path, e.Message);
             return [];
         }
     }
@@ -93,13 +116,39 @@ internal sealed class PreferenceStore
 
     static Dictionary<string, object> Decode(byte[] bytes)
     {
-        using var document = JsonDocument.Parse(bytes);
+        // Editors may put a byte order mark in front; anywhere else it is damage the parser reports.
+        var text = bytes.AsMemory();
+        if (text.Span.StartsWith(ByteOrderMark)) text = text[ByteOrderMark.Length..];
+        CheckUtf8(text.Span);
+        using var document = JsonDocument.Parse(text);
         if (document.RootElement.ValueKind != JsonValueKind.Object)
             throw new FormatException($"expected a JSON object, found {document.RootElement.ValueKind}");
         var values = new Dictionary<string, object>();
-        foreach (var member in document.RootElement.EnumerateObject())
-            values[member.Name] = DecodeValue(member);
+        try
+        {
+            foreach (var member in document.RootElement.EnumerateObject())
+                values[member.Name] = DecodeValue(member);
+        }
+        catch (InvalidOperationException e)
+        {
+            // An escaped lone surrogate ("\ud800") is valid JSON but no text.
+            throw new FormatException(e.Message);
+        }
         return values;
+    }
+
+    // The parser passes invalid bytes inside strings through until the string is read, which would
+    // fail in the middle of play; the whole file is checked here instead.
+    static void CheckUtf8(ReadOnlySpan<byte> bytes)
+    {
+        try
+        {
+            StrictUtf8.GetCharCount(bytes);
+        }
+        catch (DecoderFallbackException)
+        {
+            throw new FormatException("the file is not valid UTF-8");
+        }
     }
 
     static object DecodeValue(JsonProperty member)

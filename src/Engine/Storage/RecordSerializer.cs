@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Reflection;
 using System.Text;
 
@@ -5,50 +6,59 @@ namespace Engine;
 
 /// <summary>
 /// Our binary format for one record: "QREC", a format version byte, the record type's full name,
-/// the member count, then per member its name, a type code and the value. Counts and string lengths
-/// are 7-bit groups (low first), strings UTF-8, numbers little-endian. Members are the public fields
-/// and the public properties with a getter and a setter or init, in declaration order.
+/// the member count, then per member its name, a type code and the value, and last the CRC-32 of
+/// all bytes before it. Counts and string lengths are 7-bit groups (low first), strings UTF-8,
+/// numbers little-endian. Members are the public fields and the public properties with a getter and
+/// a setter or init, in declaration order. Version 1 is the same without the checksum; it still reads.
 /// </summary>
 public static class RecordSerializer
 {
-    public const byte FormatVersion = 1;
+    public const byte FormatVersion = 2;
+
+    /// <summary>The first format, without a checksum; records of it are still read.</summary>
+    public const byte UncheckedFormatVersion = 1;
+
+    const int ChecksumBytes = 4;
 
     static readonly byte[] Magic = "QREC"u8.ToArray();
     static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
     public static byte[] Serialize<T>(T record)
     {
+        ArgumentNullException.ThrowIfNull(record);
+        var members = RecordMember.Of(typeof(T));
         using var buffer = new MemoryStream();
-        Serialize(buffer, record);
+        using (var writer = new BinaryWriter(buffer, Utf8, leaveOpen: true))
+        {
+            writer.Write(Magic);
+            writer.Write(FormatVersion);
+            writer.Write(TypeName(typeof(T)));
+            writer.Write7BitEncodedInt(members.Count);
+            foreach (var member in members)
+            {
+                writer.Write(member.Name);
+                WriteValue(writer, member.Get(record));
+            }
+            writer.Write(Crc32.Of(buffer.GetBuffer().AsSpan(0, (int)buffer.Length)));
+        }
         return buffer.ToArray();
     }
 
-    public static void Serialize<T>(Stream stream, T record)
-    {
-        ArgumentNullException.ThrowIfNull(record);
-        var members = RecordMember.Of(typeof(T));
-        using var writer = new BinaryWriter(stream, Utf8, leaveOpen: true);
-        writer.Write(Magic);
-        writer.Write(FormatVersion);
-        writer.Write(TypeName(typeof(T)));
-        writer.Write7BitEncodedInt(members.Count);
-        foreach (var member in members)
-        {
-            writer.Write(member.Name);
-            WriteValue(writer, member.Get(record));
-        }
-    }
+    public static void Serialize<T>(Stream stream, T record) => stream.Write(Serialize(record));
 
     /// <summary>Reads one record of type T; anything else (another type, damage, extra bytes) throws <see cref="RecordFormatException"/>.</summary>
     public static T Deserialize<T>(byte[] data)
     {
         ArgumentNullException.ThrowIfNull(data);
-        var reader = new RecordReader(data);
-        if (!reader.Bytes(Magic.Length, "the header").SequenceEqual(Magic))
+        var header = new RecordReader(data);
+        if (!header.Bytes(Magic.Length, "the header").SequenceEqual(Magic))
             throw new RecordFormatException("data does not start with \"QREC\"; it is not a record");
-        var version = reader.Byte("the format version");
-        if (version != FormatVersion)
-            throw new RecordFormatException($"record format version {version} is not supported (expected {FormatVersion})");
+        var version = header.Byte("the format version");
+        if (version == FormatVersion) data = Checked(data);
+        else if (version != UncheckedFormatVersion)
+            throw new RecordFormatException($"record format version {version} is not supported (expected {UncheckedFormatVersion} or {FormatVersion})");
+        var reader = new RecordReader(data);
+        reader.Bytes(Magic.Length + 1, "the header");
         var expected = TypeName(typeof(T));
         var actual = reader.String("the record type");
         if (actual != expected)
@@ -77,6 +87,18 @@ public static class RecordSerializer
         using var buffer = new MemoryStream();
         stream.CopyTo(buffer);
         return Deserialize<T>(buffer.ToArray());
+    }
+
+    /// <summary>The record without its checksum, once the checksum matches.</summary>
+    static byte[] Checked(byte[] data)
+    {
+        var body = data.Length - ChecksumBytes;
+        if (body <= Magic.Length + 1)
+            throw new RecordFormatException($"record data ends early at byte {data.Length} while reading the checksum");
+        var stored = BinaryPrimitives.ReadUInt32LittleEndian(data.AsSpan(body));
+        if (stored != Crc32.Of(data.AsSpan(0, body)))
+            throw new RecordFormatException("record checksum does not match: the data is damaged");
+        return data[..body];
     }
 
     static string TypeName(Type type) => type.FullName ?? type.Name;

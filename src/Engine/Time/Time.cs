@@ -6,7 +6,7 @@ public static class Time
     /// <summary>Length of one physics step, in seconds of game time.</summary>
     public const float FixedDeltaTime = 0.02f;
 
-    /// <summary>Longest real frame time taken into account, in seconds: a stall must not put the game in debt forever.</summary>
+    /// <summary>Longest real frame time turned into game time, in seconds: a stall must not put the game in debt forever.</summary>
     public const float MaxFrameTime = 1f / 3f;
 
     static TimeState State => Runtime.Current.Time;
@@ -14,6 +14,7 @@ public static class Time
     /// <summary>Scaled frame time; inside a physics step it is the fixed step.</summary>
     public static float DeltaTime => State.InPhysicsStep ? FixedDeltaTime : State.DeltaTime;
 
+    /// <summary>Real time of the frame, uncapped (time spent held in the background not counted).</summary>
     public static float UnscaledDeltaTime => State.UnscaledDeltaTime;
 
     /// <summary>Largest time scale taken; more would make a frame run thousands of physics steps.</summary>
@@ -39,10 +40,12 @@ public static class Time
 
     internal static double GameTimePrecise => State.GameTime;
 
-    /// <summary>Sum of the unscaled (capped) frame times since start, in seconds.</summary>
-    public static float UnscaledTime => (float)State.UnscaledGameTime;
+    /// <summary>Real seconds since start as of this frame's beginning, uncapped and whatever the time scale; it stands still within a frame.</summary>
+    public static float UnscaledTime => (float)State.FrameRealTime;
 
-    /// <summary>Real seconds since the run started, whatever the time scale.</summary>
+    internal static double UnscaledTimePrecise => State.FrameRealTime;
+
+    /// <summary>Real seconds since the run started, read now (it moves within a frame), whatever the time scale.</summary>
     public static float RealTimeSinceStartup => (float)RealTimePrecise;
 
     internal static double RealTimePrecise => State.Clock.RealSeconds - State.StartRealSeconds;

@@ -17,7 +17,8 @@ internal sealed class TimeState
     public float DeltaTime { get; set; }
     public float UnscaledDeltaTime { get; set; }
     public double GameTime { get; set; }
-    public double UnscaledGameTime { get; set; }
+    /// <summary>Real seconds since start, read when the frame began: uncapped, and still within a frame.</summary>
+    public double FrameRealTime { get; set; }
     public double PhysicsAccumulator { get; set; }
     public bool InPhysicsStep { get; set; }
     public long FrameCount { get; set; }

@@ -10,4 +10,9 @@ public sealed class Text : Component
     public Color Color { get; set; } = Color.White;
 
     public TextAlign Alignment { get; set; } = TextAlign.Center;
+
+    public TextVerticalAlign VerticalAlignment { get; set; } = TextVerticalAlign.Middle;
+
+    /// <summary>Height of the lines as the host last laid them out, in reference pixels; 0 until then (and headless).</summary>
+    public float LaidOutHeight { get; set; }
 }

@@ -25,8 +25,25 @@ public static class Ui
     /// <summary>The canvases of <see cref="DrawOrder"/>, in a new list.</summary>
     public static List<Canvas> CanvasesInDrawOrder() => [.. DrawOrder];
 
-    /// <summary>Clicks the button (or toggle) on the active entity with this name; false when there is none to click.</summary>
+    // Old button names that players' scripts still use, each to the name the button carries now.
+    static readonly Dictionary<string, string> FormerNames = [];
+
+    /// <summary>Lets scripts keep clicking a button by a name it no longer carries.</summary>
+    public static void KeepFormerName(string formerName, string currentName)
+    {
+        lock (FormerNames) FormerNames[formerName] = currentName;
+    }
+
+    /// <summary>Clicks the button (or toggle) on the active entity with this name (or the button that once had it); false when there is none to click.</summary>
     public static bool Click(string name)
+    {
+        if (ClickNamed(name)) return true;
+        string? current;
+        lock (FormerNames) FormerNames.TryGetValue(name, out current);
+        return current != null && ClickNamed(current);
+    }
+
+    static bool ClickNamed(string name)
     {
         var loaded = Scenes.Loaded;
         for (var s = 0; s < loaded.Count; s++)
@@ -48,6 +65,20 @@ public static class Ui
     /// <summary>The control a touch at this screen point would press, or none (also when something else covers it).</summary>
     public static Component? TargetAt(Vector2 screenPoint)
     {
+        var top = TopEntityAt(screenPoint);
+        if (top == null) return null;
+        for (var t = top.Transform; t != null; t = t.Parent)
+        {
+            var control = ControlOf(t.Entity);
+            if (control != null) return IsInteractable(control) ? control : null;
+            if (t.Entity.GetComponent<Canvas>() != null) break;
+        }
+        return null;
+    }
+
+    /// <summary>The entity that catches a touch at this screen point (the last drawn under it), or none.</summary>
+    public static Entity? TopEntityAt(Vector2 screenPoint)
+    {
         Entity? top = null;
         var canvases = DrawOrder;
         for (var i = 0; i < canvases.Count; i++)
@@ -57,14 +88,7 @@ public static class Ui
             var point = CanvasSpace.ScreenToCanvas(screenPoint, reference, Input.ScreenSize);
             FindTop(canvas.Entity, point, ref top);
         }
-        if (top == null) return null;
-        for (var t = top.Transform; t != null; t = t.Parent)
-        {
-            var control = ControlOf(t.Entity);
-            if (control != null) return IsInteractable(control) ? control : null;
-            if (t.Entity.GetComponent<Canvas>() != null) break;
-        }
-        return null;
+        return top;
     }
 
     static Component? ControlOf(Entity entity) => (Component?)entity.GetComponent<Button>() ?? entity.GetComponent<Toggle>();
@@ -76,6 +100,8 @@ public static class Ui
         if (entity.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return;
         var rect = entity.GetComponent<UiRect>();
         if (rect != null && CatchesTouches(entity) && rect.GetCanvasRect().Contains(point)) top = entity;
+        // A scroll container shows its content only inside itself, so only there can it be touched.
+        if (rect != null && entity.GetComponent<ScrollView>() is { Enabled: true } && !rect.GetCanvasRect().Contains(point)) return;
         var children = entity.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -1,28 +1,22 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization;
-using System.Text.RegularExpressions;
+using System.Text.Unicode;
 
 namespace Game.Content;
 
 /// <summary>
-/// Reads level files: JSON in UTF-8, strict. An unknown or repeated member, a value of the wrong kind,
-/// a missing map or player, or a level that breaks the rules of <see cref="LevelFileValidator"/> is a
-/// <see cref="LevelFileException"/> naming the file and the problem.
+/// Reads level files: JSON in UTF-8, strict. A file too long, a syntax error, an unknown or repeated
+/// member, a value of the wrong kind or out of its range (<see cref="LevelLimits"/>), a missing map or
+/// player, or a level that breaks the rules of <see cref="LevelFileValidator"/> is a
+/// <see cref="LevelFileException"/> naming the file and every problem found.
 /// </summary>
-public static partial class LevelFileReader
+public static class LevelFileReader
 {
-    static readonly JsonSerializerOptions Options = new()
+    static readonly JsonDocumentOptions Options = new()
     {
-        PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
-        UnmappedMemberHandling = JsonUnmappedMemberHandling.Disallow,
-        RespectNullableAnnotations = true,
-        RespectRequiredConstructorParameters = true,
-        AllowDuplicateProperties = false,
         AllowTrailingCommas = false,
-        ReadCommentHandling = JsonCommentHandling.Disallow,
-        NumberHandling = JsonNumberHandling.Strict,
-        Converters = { new PointConverter(), new OptionalValueConverterFactory() },
+        CommentHandling = JsonCommentHandling.Disallow,
+        MaxDepth = LevelLimits.MaxDepth,
     };
 
     public static LevelFile Load(string path)
@@ -30,7 +24,7 @@ public static partial class LevelFileReader
         byte[] bytes;
         try
         {
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadBounded(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -43,70 +37,41 @@ public static partial class LevelFileReader
 
     public static LevelFile Parse(byte[] utf8, string file)
     {
-        LevelFile? level;
+        if (utf8.Length > LevelLimits.MaxFileBytes)
+            throw new LevelFileException(file, $"longer than {LevelLimits.MaxFileBytes} bytes; a level file holds at most that");
+        var json = StripByteOrderMark(utf8);
+        // Checked whole first: the parser lets broken UTF-8 inside texts and names through until they are read.
+        if (!Utf8.IsValid(json.Span)) throw new LevelFileException(file, JsonSyntax.DescribeBadUtf8(json.Span));
+        JsonDocument document;
         try
         {
-            level = JsonSerializer.Deserialize<LevelFile>(StripByteOrderMark(utf8), Options);
+            document = JsonDocument.Parse(json, Options);
         }
         catch (JsonException e)
         {
-            throw new LevelFileException(file, Describe(e), e);
+            throw new LevelFileException(file, JsonSyntax.Describe(e, json.Span), e);
         }
-        if (level == null) throw new LevelFileException(file, "holds null instead of a level object");
-        var problems = LevelFileValidator.Check(level);
-        if (problems.Count > 0) throw new LevelFileException(file, string.Join("; ", problems));
-        return level;
+        using (document)
+        {
+            var problems = new List<string>();
+            var level = LevelFileMembers.Read(document.RootElement, problems);
+            if (level != null) problems.AddRange(LevelFileValidator.Check(level));
+            if (problems.Count > 0 || level == null) throw new LevelFileException(file, problems);
+            return level;
+        }
     }
 
-    static ReadOnlySpan<byte> StripByteOrderMark(byte[] utf8) =>
-        utf8.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? utf8.AsSpan(Encoding.UTF8.Preamble.Length) : utf8;
-
-    /// <summary>Turns the serializer's message into the level author's terms: where, and what is wrong.</summary>
-    static string Describe(JsonException e)
+    /// <summary>Reads at most one byte past the limit, so a huge file is refused without being read whole.</summary>
+    static byte[] ReadBounded(string path)
     {
-        var where = Where(e.Path);
-        var line = e.LineNumber is { } n ? $" (line {n + 1})" : "";
-        var message = PathSuffix().Replace(e.Message, "");
-        if (message.Contains("could not be mapped to any .NET member"))
-            return $"{where}: unknown member{line}";
-        if (MissingMembers().Match(message) is { Success: true } missing)
-            return $"{where}: missing member '{missing.Groups[1].Value}'{line}";
-        if (ConvertedTo().Match(message) is { Success: true } kind)
-            return $"{where}: wrong kind of value, expected {KindOf(kind.Groups[1].Value)}{line}";
-        if (message.StartsWith("Duplicate", StringComparison.Ordinal))
-            return $"{where}: member given twice{line}";
-        if (message.Contains("doesn't allow setting null", StringComparison.Ordinal) || message.Contains("null value", StringComparison.Ordinal))
-            return $"{where}: must not be null{line}";
-        // Our own converters speak the author's language already.
-        if (e.InnerException == null && !message.Contains("JSON", StringComparison.Ordinal) && !message.Contains(".NET", StringComparison.Ordinal))
-            return $"{where}: {message}{line}";
-        return $"not valid JSON{line}: {message}";
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        var buffer = new byte[LevelLimits.MaxFileBytes + 1];
+        var length = 0;
+        int read;
+        while (length < buffer.Length && (read = stream.Read(buffer, length, buffer.Length - length)) > 0) length += read;
+        return buffer.AsSpan(0, length).ToArray();
     }
 
-    static string Where(string? path)
-    {
-        if (string.IsNullOrEmpty(path) || path == "$") return "the file";
-        return path.StartsWith("$.", StringComparison.Ordinal) ? path[2..] : path.TrimStart('$');
-    }
-
-    static string KindOf(string type) => type switch
-    {
-        "System.Single" or "System.Double" => "a number",
-        "System.Int32" or "System.Nullable`1[System.Int32]" => "a whole number",
-        "System.Boolean" => "true or false",
-        "System.String" => "a text",
-        "System.String[]" => "a list of texts",
-        _ when type.EndsWith("[]", StringComparison.Ordinal) => "a list",
-        _ when type.StartsWith("System.Nullable`1[System.Single]", StringComparison.Ordinal) => "a number",
-        _ => "an object",
-    };
-
-    [GeneratedRegex(@"\s*Path: .*$", RegexOptions.Singleline)]
-    private static partial Regex PathSuffix();
-
-    [GeneratedRegex(@"missing required properties including: '([^']+)'")]
-    private static partial Regex MissingMembers();
-
-    [GeneratedRegex(@"could not be converted to ([^\s.]+(?:\.[^\s.]+)*?)\.?$")]
-    private static partial Regex ConvertedTo();
+    static ReadOnlyMemory<byte> StripByteOrderMark(byte[] utf8) =>
+        utf8.AsSpan().StartsWith(Encoding.UTF8.Preamble) ? utf8.AsMemory(Encoding.UTF8.Preamble.Length) : utf8;
 }

@@ -13,11 +13,19 @@ public static class LevelFiles
             ? Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
             : [];
 
-    /// <summary>Reads every shipped level; the first broken file ends it with a <see cref="LevelFileException"/>.</summary>
+    /// <summary>Reads every shipped level; the first broken file, or one whose exit leads past the last level, ends it with a <see cref="LevelFileException"/>.</summary>
     public static List<LevelFile> LoadShipped()
     {
         var paths = Paths();
         if (paths.Length == 0) throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
-        return paths.Select(LevelFileReader.Load).ToList();
+        return paths.Select(path => LoadInList(path, paths.Length)).ToList();
+    }
+
+    /// <summary>Reads a level that will be one of <paramref name="levelCount"/> levels, so each exit must lead to one of them.</summary>
+    public static LevelFile LoadInList(string path, int levelCount)
+    {
+        var level = LevelFileReader.Load(path);
+        var problems = LevelFileValidator.CheckExits(level, levelCount);
+        return problems.Count == 0 ? level : throw new LevelFileException(path, problems);
     }
 }

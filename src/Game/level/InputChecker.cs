@@ -4,7 +4,7 @@ using Engine;
 namespace Game.Level;
 
 /// <summary>
-/// Turns a finger's travel (or the keys W, S, A, D) into swipe directions, published through
+/// Turns a finger's travel (or the keys W, S, A, D and the arrows) into swipe directions, published through
 /// <see cref="OnSwipe"/>. All touches share the two stored positions.
 /// </summary>
 public sealed class InputChecker : Behaviour
@@ -49,10 +49,11 @@ public sealed class InputChecker : Behaviour
             }
         }
 
-        var up = Input.GetKeyDown(Key.W);
-        var down = Input.GetKeyDown(Key.S);
-        var left = Input.GetKeyDown(Key.A);
-        var right = Input.GetKeyDown(Key.D);
+        // The arrow keys steer as W, S, A, D do; both of one pair in a frame make one swipe.
+        var up = Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.Up);
+        var down = Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Down);
+        var left = Input.GetKeyDown(Key.A) || Input.GetKeyDown(Key.Left);
+        var right = Input.GetKeyDown(Key.D) || Input.GetKeyDown(Key.Right);
         if (up || down || left || right) CheckFirstSwipe();
         if (up) OnSwipe(SwipeDirection.Up);
         if (down) OnSwipe(SwipeDirection.Down);

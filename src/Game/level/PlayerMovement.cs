@@ -57,7 +57,7 @@ public sealed class PlayerMovement : Behaviour
 
     public void SetDirection(SwipeDirection newDirection)
     {
-        if (!_canTurn) return;
+        if (!_canTurn || IsDead()) return;
         _canMove = true;
         _lastDirection = _currentDirection;
         _currentDirection = newDirection;
@@ -65,6 +65,9 @@ public sealed class PlayerMovement : Behaviour
         _anim?.SetTrigger("Moving");
         _audioSource?.Play();
     }
+
+    // Looked up per swipe, not at creation: the health component may be added after this one.
+    bool IsDead() => GetComponent<Player>() is { IsAlive: false };
 
     public void Move()
     {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Localization;
 using Game.Progress;
 using Vellum;
 
@@ -29,7 +30,9 @@ public sealed class ProgressBar : Behaviour
     {
         // A level scene played without the player info (a level file on its own) is level 1.
         var level = PlayerInfo.Instance?.CurrentLevel ?? 1;
-        if (_progressText != null) _progressText.Value = "关卡 " + level;
+        if (_progressText == null) return;
+        _progressText.Value = "关卡 " + level;
+        _progressText.GetComponent<LocalizedText>()?.SetForms("关卡 " + level, "Level " + level);
     }
 
     public void FillContinious(float currentValue, float maxValue)

@@ -12,6 +12,9 @@ public sealed class PanelTransition : Behaviour
     /// <summary>Length of the opening, in seconds of real time.</summary>
     public const float Duration = 0.2f;
 
+    /// <summary>Opacity the fade starts from: above 0, so the panel takes touches and clicks from its first frame.</summary>
+    public const float StartAlpha = 0.2f;
+
     /// <summary>How far below its place the box starts, in reference pixels.</summary>
     const float Lift = 48f;
 
@@ -44,7 +47,7 @@ public sealed class PanelTransition : Behaviour
     {
         // Ease out: quick at first, settling gently.
         var eased = 1f - (1f - progress) * (1f - progress);
-        if (_group != null) _group.Alpha = eased;
+        if (_group != null) _group.Alpha = StartAlpha + (1f - StartAlpha) * eased;
         if (_box != null) _box.AnchoredPosition = _boxPlace - new Vector2(0f, Lift * (1f - eased));
     }
 }

@@ -47,6 +47,9 @@ public abstract class UiPanel : Behaviour, IClientEventListener
 
     public bool IsOpen => Entity.ActiveSelf;
 
+    /// <summary>A panel that covers the game takes Escape and Enter while open; a strip beside the game (a banner) does not.</summary>
+    public virtual bool TakesKeys => true;
+
     /// <summary>The control that closes the panel (Escape presses it); none when the panel has no close.</summary>
     public Button? CloseControl { get; set; }
 

@@ -1,4 +1,5 @@
 using Engine;
+using Game.Localization;
 using Game.Settings;
 using Vellum;
 using Version = Vellum.Version;
@@ -19,6 +20,7 @@ public static class GameTool
     const string VideoCountPrefix = "GetVideoCountByIndex";
     const string ShakeKey = "Shake";
     const string BgMusicKey = "BgMusic";
+    const string SoundKey = "Sound";
     const string StoreSkinSelectedKey = "SetStoreSkinSelected";
     const string SignSelectedKey = "SetSignSelected";
     const string TryBuffSelectedKey = "SetTryBuffSelected";
@@ -97,7 +99,7 @@ public static class GameTool
             return false;
         }
         if (info.CurrentLevel < level) return false;
-        ToastMgr.Instance.Show("解锁新的皮肤", null);
+        ToastMgr.Instance.Show(Language.Pick("解锁新的皮肤", "New skin unlocked"), null);
         return true;
     }
 
@@ -112,6 +114,12 @@ public static class GameTool
 
     /// <summary>0 switches the background music on, any other value off.</summary>
     public static void SetBgMusic(int flag) => Write(BgMusicKey, flag);
+
+    /// <summary>Whether the level's sound effects play; on unless switched off.</summary>
+    public static bool CanPlaySound() => Preferences.GetInt(SoundKey, 0) == 0;
+
+    /// <summary>0 switches the sound effects on, any other value off.</summary>
+    public static void SetSound(int flag) => Write(SoundKey, flag);
 
     /// <summary>On a XiaoMi build: unticked the first time the store ever asks, ticked afterwards.</summary>
     public static bool IsStoreSkinSelected()

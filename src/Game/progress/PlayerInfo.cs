@@ -16,6 +16,12 @@ public sealed class PlayerInfo : Behaviour
     internal string _saveName = "PlayerInfo";
     PlayerInfoSave _playerInfoSave = new(0, 0);
 
+    // The highest level the property gives, one below the top so that "one more level" never wraps round.
+    const int HighestLevel = int.MaxValue - 1;
+
+    // A damaged save that could not be kept aside is the player's only copy: it is never written over.
+    bool _saveInTheWay;
+
     static PlayerInfo()
     {
         Runtime.OnReset(() => Instance = null);
@@ -24,12 +30,13 @@ public sealed class PlayerInfo : Behaviour
     /// <summary>The most recently created player info; none before the first one.</summary>
     public static PlayerInfo? Instance { get; private set; }
 
-    /// <summary>The level number; a level never set reads as 1.</summary>
+    /// <summary>The level number; a level never set, or stored below 1, reads as 1.</summary>
     public int CurrentLevel
     {
         get
         {
-            if (_currentLevel == 0) _currentLevel = 1;
+            // A damaged or edited save may hold any number; the game only ever counts up from 1.
+            _currentLevel = Math.Clamp(_currentLevel, 1, HighestLevel);
             return _currentLevel;
         }
         set
@@ -69,7 +76,7 @@ public sealed class PlayerInfo : Behaviour
         }
         catch (Exception e) when (e is RecordFormatException or IOException or UnauthorizedAccessException)
         {
-            AtomicFile.KeepAside(SaveLoad.PathOf(_saveName), e.Message);
+            _saveInTheWay = !AtomicFile.KeepAside(SaveLoad.PathOf(_saveName), e.Message);
             loaded = new PlayerInfoSave(0, 0);
             return false;
         }
@@ -80,6 +87,11 @@ public sealed class PlayerInfo : Behaviour
     {
         _playerInfoSave = new PlayerInfoSave(_currentLevel, _currency);
         Log.Info(_currentLevel.ToString());
+        if (_saveInTheWay)
+        {
+            Log.Error($"PlayerInfo: the damaged save file {SaveLoad.PathOf(_saveName)} could not be kept aside and is not written over");
+            return;
+        }
         try
         {
             SaveLoad.Save(_playerInfoSave, _saveName);

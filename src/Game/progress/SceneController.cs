@@ -45,8 +45,9 @@ public sealed class SceneController : Behaviour
         Log.Info("Scene build sett = " + Scenes.BuildCount + ". Scene count loaded = " + Scenes.LoadedCount);
         var level = CurrentLevel();
         Log.Info((Scenes.BuildCount < level).ToString());
-        var buildIndex = level + 1;
-        Scenes.Load(buildIndex < Scenes.BuildCount ? buildIndex : GetRandomLevelNumber());
+        // Compared in long: a level near the top of int must not wrap round to a low build index.
+        var buildIndex = (long)level + 1;
+        Scenes.Load(buildIndex < Scenes.BuildCount ? (int)buildIndex : GetRandomLevelNumber());
     }
 
     /// <summary>A build index from 5 to the last scene; the first three levels never come up at random.</summary>
@@ -79,6 +80,7 @@ public sealed class SceneController : Behaviour
 
     static int CurrentLevel()
     {
+        // The property never reads below 1, so a stored -1 cannot lead to the boot scene.
         if (PlayerInfo.Instance != null) return PlayerInfo.Instance.CurrentLevel;
         Log.Error("SceneController: there is no PlayerInfo; starting at level 1");
         return 1;

@@ -1,9 +1,11 @@
 using Engine;
+using Game.Scenes.Panels;
+using Game.Sdk;
 using Game.Settings;
 
 namespace Game.Scenes;
 
-/// <summary>The first scene: sets up the notices and goes straight on to the menu.</summary>
+/// <summary>The first scene, build index 0: the notices, the simulated ad panels and the boot entity that logs in and goes on to the menu.</summary>
 public static class BootScene
 {
     public const string Name = "Boot";
@@ -11,6 +13,11 @@ public static class BootScene
     public static SceneDefinition Definition() => new(Name, _ =>
     {
         NoticePanels.Create();
-        new Entity("Boot").AddComponent<GoToMenu>();
+        AdPanels.Create();
+        CompliancePanels.Create();
+        GamePanels.Create();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
+        new Entity("FirstIn").AddComponent<FirstIn>();
     });
 }

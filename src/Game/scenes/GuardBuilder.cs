@@ -5,6 +5,7 @@ using Game.Content.Art;
 using Game.Content.Sound;
 using Game.Content.Views;
 using Game.Level;
+using Game.Progress;
 
 namespace Game.Scenes;
 
@@ -130,6 +131,8 @@ public static class GuardBuilder
         {
             a.Clip = GameSounds.Shot;
             a.Volume = ShotVolume;
+            // The sound switch of the settings holds for the whole level.
+            a.Mute = !GameTool.CanPlaySound();
         });
         gun.AddComponent<Gun>(g =>
         {

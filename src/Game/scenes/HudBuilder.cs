@@ -3,6 +3,7 @@ using Engine;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Level;
+using Game.Sdk;
 
 namespace Game.Scenes;
 
@@ -25,13 +26,16 @@ public static class HudBuilder
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
     public const float Reach = RowY + ButtonSide / 2;
 
+    public const string HomeButtonName = "HomeReturn_Bt";
+
     public static void Hud()
     {
         var canvas = UiFactory.Canvas("HUD", SortingOrders.HudCanvas);
         ProgressBar(canvas);
         var menu = UiFactory.Rect(canvas, "GameMenu", Top, Vector2.Zero, Vector2.Zero);
-        var home = IconButton(canvas, "BtnHome", TopLeft, new Vector2(ButtonInset, -RowY), UiArt.Home);
+        var home = IconButton(canvas, HomeButtonName, TopLeft, new Vector2(ButtonInset, -RowY), UiArt.Home);
         var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -RowY), UiArt.Replay);
+        home.Entity.AddComponent<GameButtons>();
         menu.AddComponent<GameMenu>(m =>
         {
             m.BtnHome = home;
@@ -54,7 +58,7 @@ public static class HudBuilder
         fill.Enabled = false;
         var slider = track.AddComponent<Slider>(s => s.Fill = fill);
         var label = UiFactory.Filling(bar, "Text");
-        var text = UiFactory.Text(label, "关卡 1", BarFontSize, Palette.Text);
+        var text = Panels.PanelFrame.Label(label, "关卡 1", "Level 1", BarFontSize, Palette.Text).GetComponent<Text>()!;
         bar.AddComponent<ProgressBar>(p =>
         {
             p._slider = slider;

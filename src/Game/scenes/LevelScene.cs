@@ -4,6 +4,7 @@ using Game.Content;
 using Game.Content.Art;
 using Game.Level;
 using Game.Progress;
+using Game.Scenes.Panels;
 using Game.Settings;
 
 namespace Game.Scenes;
@@ -38,19 +39,23 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         HudBuilder.Hud();
-        ResultBanner.Create();
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
     }
 
-    /// <summary>What every level needs besides its objects: outcome, reloads, the save, and the notices.</summary>
+    /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>
     static void Services()
     {
         new Entity("GameState").AddComponent<GameState>();
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
         NoticePanels.Create();
+        AdPanels.Create();
+        GamePanels.Create();
+        MusicBuilder.Build();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
     }
 
     static void BuildCamera(LevelFile level, LevelMap map)

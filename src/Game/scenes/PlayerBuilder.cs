@@ -5,6 +5,8 @@ using Game.Content.Art;
 using Game.Content.Sound;
 using Game.Content.Views;
 using Game.Level;
+using Game.Progress;
+using Game.Skins;
 
 namespace Game.Scenes;
 
@@ -52,6 +54,8 @@ public static class PlayerBuilder
         {
             a.Clip = GameSounds.Running;
             a.Volume = RunningVolume;
+            // The sound switch of the settings holds for the whole level.
+            a.Mute = !GameTool.CanPlaySound();
         });
         player.AddComponent<PlayerMovement>(m =>
         {
@@ -78,6 +82,8 @@ public static class PlayerBuilder
         var skin = new Entity("Skin", player) { Layer = Layers.Player };
         skin.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1f);
         CharacterFigure.AddParts(skin, CharacterLook.Default);
+        // Dresses the parts in the chosen skin on the level's first frame.
+        skin.AddComponent<ChangeSkin>();
         return skin;
     }
 

@@ -22,4 +22,15 @@ public static class SortingOrders
 
     public const int HudCanvas = 10;
     public const int FadeCanvas = 50;
+
+    // Panels over everything of a scene; an offer opened over a result panel needs a higher order.
+    public const int ResultPanels = 60;
+    public const int GiftPanel = 62;
+    public const int RandomSkinPanel = 64;
+    // The unlock offer opens over the success panel, and over a try offer still open.
+    public const int UnLockSkinPanel = 66;
+    // The store is a panel of the menu, under the global panels.
+    public const int StorePanel = 30;
+    public const int SettingPanel = 70;
+    public const int CoinShortagePanel = 80;
 }

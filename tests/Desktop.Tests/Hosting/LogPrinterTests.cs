@@ -14,7 +14,7 @@ public sealed class LogPrinterTests
         using var folder = new TempFolder();
         var console = new StringWriter();
         _ = new HeadlessRunner();
-        using (LogPrinter.Open(console, folder.File("run.log")))
+        using (LogPrinter.Open(console, TextWriter.Null, folder.File("run.log")))
         {
             Log.Info("演示 started");
             Log.Error("two\nlines");
@@ -30,7 +30,68 @@ public sealed class LogPrinterTests
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "missing", "run.log");
-        var e = Assert.Throws<UsageException>(() => LogPrinter.Open(new StringWriter(), path));
+        var e = Assert.Throws<UsageException>(() => LogPrinter.Open(new StringWriter(), TextWriter.Null, path));
         Assert.StartsWith($"cannot write the log file {path}", e.Message);
+    }
+
+    /// <summary>A writer on a disk that has run full.</summary>
+    sealed class FullWriter : StringWriter
+    {
+        public int Attempts;
+
+        public override void WriteLine(string? value)
+        {
+            Attempts++;
+            throw new IOException("No space left on device");
+        }
+
+        public override void Flush() => throw new IOException("No space left on device");
+    }
+
+    [Fact]
+    public void AFullStandardOutputIsSaidOnceOnStandardErrorAndTheLogFileGoesOn()
+    {
+        using var folder = new TempFolder();
+        var console = new FullWriter();
+        var errors = new StringWriter();
+        _ = new HeadlessRunner();
+        using (LogPrinter.Open(console, errors, folder.File("run.log")))
+        {
+            Log.Info("one");
+            Log.Error("two");
+        }
+
+        Assert.Equal(1, console.Attempts);
+        Assert.Equal("quillstep: cannot write the log to standard output (No space left on device); the game goes on without it",
+            errors.ToString().TrimEnd());
+        Assert.Equal("[info] one\n[error] two\n", File.ReadAllText(folder.File("run.log")).Replace("\r\n", "\n"));
+    }
+
+    [Fact]
+    public void AFullLogFileIsSaidOnceOnStandardErrorAndStandardOutputGoesOn()
+    {
+        using var folder = new TempFolder();
+        if (Devices.FullIn(folder) is not { } full) return;
+        var console = new StringWriter();
+        var errors = new StringWriter();
+        _ = new HeadlessRunner();
+        using (LogPrinter.Open(console, errors, full))
+        {
+            Log.Info("one");
+            Log.Error("two");
+        }
+
+        Assert.Equal("[info] one\n[error] two\n", console.ToString().Replace("\r\n", "\n"));
+        var said = Assert.Single(errors.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
+        Assert.StartsWith($"quillstep: cannot write the log to the log file {full} (", said);
+    }
+
+    [Fact]
+    public void ALogFileThatIsAFolderIsAUsageError()
+    {
+        using var folder = new TempFolder();
+        var e = Assert.Throws<UsageException>(() => LogPrinter.Open(new StringWriter(), TextWriter.Null, folder.Path));
+        Assert.Equal($"cannot write the log file {folder.Path}: it is a folder", e.Message);
+        Assert.True(Directory.Exists(folder.Path));
     }
 }

@@ -70,6 +70,8 @@ public sealed class CommandLineTests
     [InlineData("option --fps needs a whole number from 1 to 1000, not ''", "--fps=")]
     [InlineData("option --start-scene needs a whole number from 0 to 2147483647, not '-1'", "--start-scene", "-1")]
     [InlineData("option --level needs a file or folder name", "--level", " ")]
+    [InlineData("option --sdk takes default or android, not 'ios'", "--sdk", "ios")]
+    [InlineData("option --start-scene needs a build index or a scene name", "--start-scene", " ")]
     [InlineData("option --headless takes no value", "--headless=yes")]
     [InlineData("option --frames is given twice", "--frames", "1", "--frames", "2")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]

@@ -69,6 +69,61 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Theory]
+    [InlineData("--level", "fifo", "it is a device, FIFO or socket, not a regular file")]
+    [InlineData("--level", "device", "it is a device, FIFO or socket, not a regular file")]
+    [InlineData("--level", "folder", "it is a folder, not a file")]
+    [InlineData("--level", "huge", "it holds 1048577 bytes, more than the 1048576 allowed")]
+    [InlineData("--input", "fifo", "it is a device, FIFO or socket, not a regular file")]
+    [InlineData("--input", "device", "it is a device, FIFO or socket, not a regular file")]
+    [InlineData("--input", "folder", "it is a folder, not a file")]
+    [InlineData("--input", "huge", "it holds 1048577 bytes, more than the 1048576 allowed")]
+    public async Task AnInputThatIsNotARegularFileOfBoundedSizeIsRefusedWithoutOpeningIt(string option, string kind, string why)
+    {
+        var path = kind switch
+        {
+            "fifo" => _folder.File("fifo"),
+            "device" => "/dev/zero",
+            "folder" => Directory.CreateDirectory(_folder.File("folder")).FullName,
+            _ => _folder.Write("huge", new string('#', (int)LaunchPlan.MaxLevelFileBytes + 1)),
+        };
+        if (kind == "fifo") Assert.True(Devices.MakeFifo(path));
+        if (kind == "device" && !File.Exists(path)) return;
+        var options = option == "--level" ? new Options { LevelFile = path } : new Options { Demo = true, InputFile = path };
+
+        // Opening a FIFO without a writer would block for ever: the refusal must come first.
+        var refusal = Task.Run(() => Assert.Throws<UsageException>(() => LaunchPlan.From(options)));
+        var e = await refusal.WaitAsync(TimeSpan.FromSeconds(20));
+
+        var what = option == "--level" ? "the level file" : "the input file";
+        Assert.Equal($"cannot read {what} {path}: {why}", e.Message);
+    }
+
+    [Fact]
+    public void ALinkToARegularFileIsReadAsItsTarget()
+    {
+        var target = _folder.Write("input.txt", "5 key D\n");
+        var link = _folder.File("link.txt");
+        File.CreateSymbolicLink(link, target);
+
+        var plan = LaunchPlan.From(new Options { Demo = true, InputFile = link });
+
+        Assert.Equal([5], plan.Script.Events.Select(e => e.Frame));
+    }
+
+    [Theory]
+    [InlineData("--dump")]
+    [InlineData("--screenshot")]
+    public void AnOutputThatIsAFolderIsRefusedBeforeTheRun(string option)
+    {
+        var path = Directory.CreateDirectory(_folder.File("out")).FullName;
+        var options = option == "--dump" ? new Options { Demo = true, DumpFile = path } : new Options { Demo = true, ScreenshotFile = path };
+
+        var e = Assert.Throws<UsageException>(() => LaunchPlan.From(options));
+
+        Assert.Equal($"cannot write {(option == "--dump" ? "the dump" : "the screenshot")} {path}: it is a folder", e.Message);
+    }
+
+    [Theory]
     [InlineData("--dump")]
     [InlineData("--screenshot")]
     public void AnOutputIntoAMissingFolderIsRefusedBeforeTheRun(string option)

@@ -32,18 +32,18 @@ public sealed class SolutionReplayTests : IDisposable
     // Recorded from the replays; a change here means a replay plays out differently.
     public static TheoryData<string, string> RecordedReplays() => new()
     {
-        { "level01.json", "D42A766D0F55BEC0" },
-        { "level02.json", "EE4A388EAF0186F5" },
-        { "level03.json", "276E2BD4949A8433" },
-        { "level04.json", "839AA7654FB3FE11" },
-        { "level05.json", "6F32DA953CB89CFB" },
-        { "level06.json", "6A4C251F84B48F89" },
-        { "level07.json", "EFD6FC0954CAB418" },
-        { "level08.json", "5E36AC7B4DC23C82" },
-        { "level09.json", "FF1E4270715C732F" },
-        { "level10.json", "5684778BCB706F44" },
-        { "level11.json", "657E5FABB8C2DDF8" },
-        { "level12.json", "E2148230C79A9FC5" },
+        { "level01.json", "D3504F1ED55EA761" },
+        { "level02.json", "C1635FF0A675A482" },
+        { "level03.json", "4A30B1690B8BBC9D" },
+        { "level04.json", "F9C77E76139B1663" },
+        { "level05.json", "EC0C26146EAEC513" },
+        { "level06.json", "7E1FBC12FA419CAF" },
+        { "level07.json", "11080AF7F821F18D" },
+        { "level08.json", "A18F504232426891" },
+        { "level09.json", "54CA804520BCF542" },
+        { "level10.json", "00EA2AE3084D120A" },
+        { "level11.json", "C80FF7ACC6E1422E" },
+        { "level12.json", "CDF09AB3F34F1F57" },
     };
 
     [Theory]

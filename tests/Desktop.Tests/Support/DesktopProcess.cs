@@ -13,10 +13,14 @@ public static class DesktopProcess
         public string[] Lines => Stdout.Replace("\r\n", "\n").Split('\n', StringSplitOptions.RemoveEmptyEntries);
     }
 
-    /// <summary>Runs with the given arguments; an environment value of null removes that variable; another build folder may be named.</summary>
-    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? buildFolder = null)
+    /// <summary>
+    /// Runs with the given arguments; an environment value of null removes that variable; another build
+    /// folder may be named; standard output may go to a file (such as /dev/full) instead of the result.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? buildFolder = null,
+        string? stdoutTo = null)
     {
-        var start = new ProcessStartInfo("dotnet")
+        var start = new ProcessStartInfo(stdoutTo == null ? "dotnet" : "/bin/sh")
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -25,6 +29,12 @@ public static class DesktopProcess
             StandardErrorEncoding = Encoding.UTF8,
             UseShellExecute = false,
         };
+        if (stdoutTo != null)
+        {
+            // The shell only redirects, then becomes the game: sh -c 'exec "$@" > file' sh dotnet ...
+            foreach (var arg in new[] { "-c", "exec \"$@\" > \"$QUILLSTEP_STDOUT\"", "sh", "dotnet" }) start.ArgumentList.Add(arg);
+            start.Environment["QUILLSTEP_STDOUT"] = stdoutTo;
+        }
         start.ArgumentList.Add(Path.Combine(buildFolder ?? AppContext.BaseDirectory, "Desktop.dll"));
         foreach (var arg in args) start.ArgumentList.Add(arg);
         foreach (var (key, value) in environment ?? new Dictionary<string, string?>())

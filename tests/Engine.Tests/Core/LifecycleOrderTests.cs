@@ -137,7 +137,8 @@ public sealed class LifecycleOrderTests
             // Frame 2: the touch fed before it, one physics step, updates, the routine, late updates, then B goes.
             "A.OnPhysicsStep", "B.OnPhysicsStep",
             "A.OnUpdate", "A sees 1 touch", "B.OnUpdate",
-            "A.routine 2",
+            // Started in frame 1's first-frame hook, so frame 2 takes its first resumed step.
+            "A.routine 1",
             "A.OnLateUpdate", "B.OnLateUpdate",
             "B.OnDisable", "B.OnDestroy",
             // Frame 3: the load asked for in frame 2 comes before anything else of the frame.

@@ -19,6 +19,16 @@ public sealed class InputScriptTests
         { "9 click Play", new ScriptEvent(9, ScriptEventKind.Click, Name: "Play") },
         { "9 click Play  Again", new ScriptEvent(9, ScriptEventKind.Click, Name: "Play Again") },
         { "10 touch 4 ended 5 6\r", new ScriptEvent(10, ScriptEventKind.Touch, FingerId: 4, Phase: TouchPhase.Ended, Position: new Vector2(5, 6)) },
+        // Kinds, keys, phases and directions in any case; the arrows and Enter are keys too.
+        { "1 key w", new ScriptEvent(1, ScriptEventKind.Key, Key: Key.W) },
+        { "1 KEY escape", new ScriptEvent(1, ScriptEventKind.Key, Key: Key.Escape) },
+        { "2 key Up", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Up) },
+        { "2 key down", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Down) },
+        { "2 key LEFT", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Left) },
+        { "2 key Right", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Right) },
+        { "2 key enter", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Enter) },
+        { "3 Touch 1 Began 1 1", new ScriptEvent(3, ScriptEventKind.Touch, FingerId: 1, Phase: TouchPhase.Began, Position: Vector2.One) },
+        { "4 swipe Right", new ScriptEvent(4, ScriptEventKind.Swipe, Direction: Vector2.UnitX) },
     };
 
     [Theory]
@@ -34,10 +44,10 @@ public sealed class InputScriptTests
     [InlineData("x key W", "'x' is not a frame number")]
     [InlineData("-1 key W", "'-1' is not a frame number")]
     [InlineData("1.5 key W", "'1.5' is not a frame number")]
-    [InlineData("1 key Q", "unknown key 'Q'")]
-    [InlineData("1 key 0", "unknown key '0'")]
-    [InlineData("1 key W,A", "unknown key 'W,A'")]
-    [InlineData("1 key w", "unknown key 'w'")]
+    [InlineData("1 key Q", "unknown key 'Q' (keys: W, A, S, D, Escape, Space, Enter, Up, Down, Left, Right)")]
+    [InlineData("1 key 0", "unknown key '0' (keys: W, A, S, D, Escape, Space, Enter, Up, Down, Left, Right)")]
+    [InlineData("1 key W,A", "unknown key 'W,A' (keys: W, A, S, D, Escape, Space, Enter, Up, Down, Left, Right)")]
+    [InlineData("1 key ArrowUp", "unknown key 'ArrowUp' (keys: W, A, S, D, Escape, Space, Enter, Up, Down, Left, Right)")]
     [InlineData("1 key W A", "expected 3 words, found 4")]
     [InlineData("1 touch 1 began 10", "expected 6 words, found 5")]
     [InlineData("1 touch 1 pressed 10 10", "unknown touch phase 'pressed'")]

@@ -167,4 +167,21 @@ public sealed class ContactTests
             [(traps[0], bodyCollider), (traps[0], bulletCollider), (traps[1], bodyCollider), (traps[2], bodyCollider), (bodyCollider, bulletCollider)],
             physics.BegunContacts);
     }
+
+    [Fact]
+    public void In_a_crowd_of_bodies_each_meets_exactly_those_it_overlaps_once_even_across_many_cells()
+    {
+        // A row of small bodies, each overlapping only its neighbours, and one wide body over them all.
+        var row = Enumerable.Range(0, 200).Select(i => Log(Bodies.Moving(i * 0.15f, 0f).Entity.GetComponent<Collider>()!)).ToList();
+        var wide = Log(Bodies.Moving(15f, 0f, 40f).Entity.GetComponent<Collider>()!);
+        var far = Log(Bodies.Moving(500f, 500f).Entity.GetComponent<Collider>()!);
+
+        _run.Step(3);
+
+        Assert.Equal(2, row[0].Entered.Count);
+        Assert.All(row.Skip(1).SkipLast(1), log => Assert.Equal(3, log.Entered.Count));
+        Assert.Equal(200, wide.Entered.Distinct().Count());
+        Assert.Equal(200, wide.Entered.Count);
+        Assert.Empty(far.Entered);
+    }
 }

@@ -35,6 +35,19 @@ public sealed class RaycastTests
     }
 
     [Fact]
+    public void A_moving_collider_that_changes_layer_is_found_on_its_new_layer_at_once()
+    {
+        var bullet = Bodies.Moving(3f, 0f, 0.5f, layer: Characters);
+        _run.Step();
+        Assert.True(Cast(0f, 0f, 1f, 0f, mask: LayerMask.Of(Characters)).Hit);
+
+        bullet.Entity.Layer = Walls;
+
+        Assert.False(Cast(0f, 0f, 1f, 0f, mask: LayerMask.Of(Characters)).Hit);
+        Assert.Same(bullet.Entity, Cast(0f, 0f, 1f, 0f, mask: LayerMask.Of(Walls)).Collider!.Entity);
+    }
+
+    [Fact]
     public void A_ray_hits_triggers_too()
     {
         var trap = Bodies.Circle(3f, 0f, 0.5f, trigger: true);

@@ -80,6 +80,20 @@ public sealed class RenderDataTests
     }
 
     [Fact]
+    public void A_texture_keeps_four_bytes_a_pixel_at_256_levels_a_channel()
+    {
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var texture = new Texture2D(1000, 1000);
+        Assert.InRange(GC.GetAllocatedBytesForCurrentThread() - before, 4_000_000, 4_100_000);
+
+        texture.SetPixel(1, 1, new Color(0.25f, 2f, -1f, float.NaN));
+
+        Assert.Equal(new Color32(64, 255, 0, 0), texture.Pixels[1 * 1000 + 1]);
+        Assert.Equal(64 / 255f, texture.GetPixel(1, 1).R);
+        Assert.Throws<ArgumentOutOfRangeException>(() => new Texture2D(Texture2D.MaxSide + 1, 1));
+    }
+
+    [Fact]
     public void A_texture_reads_its_nearest_edge_outside_and_refuses_writes_outside()
     {
         var texture = new Texture2D(3, 2);

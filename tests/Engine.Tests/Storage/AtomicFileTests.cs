@@ -47,20 +47,49 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
-    public void Keeping_aside_renames_the_file_replaces_an_older_bad_file_and_logs_an_error()
+    public void Keeping_aside_renames_the_file_and_logs_an_error()
     {
         var path = _folder.File("save.txt");
         Directory.CreateDirectory(_folder.Path);
-        File.WriteAllText(path + ".bad", "older damage");
         File.WriteAllText(path, "damaged");
 
-        AtomicFile.KeepAside(path, "bad header");
+        Assert.True(AtomicFile.KeepAside(path, "bad header"));
 
         Assert.False(File.Exists(path));
         Assert.Equal("damaged", File.ReadAllText(path + ".bad"));
         var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
         Assert.Contains(path, error.Text);
         Assert.Contains("bad header", error.Text);
+        Assert.Contains(path + ".bad", error.Text);
+    }
+
+    /// <summary>What is already in the way, by name: "file:" a file, "dir:" a folder, "link:" a link to nowhere.</summary>
+    [Theory]
+    [InlineData(".bad.1", "file:.bad")]
+    [InlineData(".bad.1", "dir:.bad")]
+    [InlineData(".bad.1", "link:.bad")]
+    [InlineData(".bad.3", "file:.bad", "dir:.bad.1", "file:.bad.2")]
+    [InlineData(".bad", "file:.bad.1")]
+    public void Keeping_aside_takes_the_next_free_name_and_leaves_older_copies_alone(string expected, params string[] inTheWay)
+    {
+        var path = _folder.File("save.txt");
+        Directory.CreateDirectory(_folder.Path);
+        foreach (var item in inTheWay)
+        {
+            var (kind, suffix) = (item[..item.IndexOf(':')], item[(item.IndexOf(':') + 1)..]);
+            if (kind == "file") File.WriteAllText(path + suffix, "older " + suffix);
+            else if (kind == "dir") Directory.CreateDirectory(path + suffix);
+            else File.CreateSymbolicLink(path + suffix, _folder.File("nowhere"));
+        }
+        File.WriteAllText(path, "damaged");
+
+        Assert.True(AtomicFile.KeepAside(path, "bad header"));
+
+        Assert.False(File.Exists(path));
+        Assert.Equal("damaged", File.ReadAllText(path + expected));
+        foreach (var item in inTheWay.Where(i => i.StartsWith("file:")))
+            Assert.Equal("older " + item[5..], File.ReadAllText(path + item[5..]));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.EndsWith("kept aside as " + path + expected));
     }
 
     [Fact]
@@ -68,7 +97,7 @@ public sealed class AtomicFileTests : IDisposable
     {
         var path = _folder.File("missing.txt");
 
-        AtomicFile.KeepAside(path, "unreadable");
+        Assert.False(AtomicFile.KeepAside(path, "unreadable"));
 
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(path));
     }

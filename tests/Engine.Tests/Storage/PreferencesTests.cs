@@ -163,6 +163,105 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(content, File.ReadAllText(PreferencesFile + ".bad"));
     }
 
+    public static TheoryData<byte[]> DamagedText => new()
+    {
+        // Invalid UTF-8 inside a string value, and inside a name.
+        Raw("{\"Name\": \"\xFF\xFE\"}"),
+        Raw("{\"\xC3\": 1}"),
+        // An overlong encoding of '/' and an encoded surrogate are not UTF-8 either.
+        Raw("{\"Name\": \"\xC0\xAF\"}"),
+        Raw("{\"Name\": \"\xED\xA0\x80\"}"),
+        // Escaped lone surrogates: no string can hold them as text.
+        Raw("{\"Name\": \"\\ud800\"}"),
+        Raw("{\"Name\": \"a\\udc00b\"}"),
+        Raw("{\"\\ud83d\": 1}"),
+        // A byte order mark anywhere but at the very start.
+        Raw(" \xEF\xBB\xBF{}"),
+    };
+
+    /// <summary>One byte per character, so a test can spell out bytes that are not UTF-8.</summary>
+    static byte[] Raw(string bytes) => System.Text.Encoding.Latin1.GetBytes(bytes);
+
+    [Theory]
+    [MemberData(nameof(DamagedText))]
+    public void A_file_with_text_that_is_not_unicode_is_damaged_and_kept_aside_before_any_value_is_used(byte[] content)
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllBytes(PreferencesFile, content);
+
+        Assert.Equal("", Preferences.GetString("Name"));
+        Assert.False(Preferences.HasKey("\ud83d"));
+
+        Assert.False(File.Exists(PreferencesFile));
+        Assert.Equal(content, File.ReadAllBytes(PreferencesFile + ".bad"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(PreferencesFile));
+        Preferences.SetString("Name", "ok");
+        Preferences.Save();
+        StartRun();
+        Assert.Equal("ok", Preferences.GetString("Name"));
+    }
+
+    [Fact]
+    public void A_valid_file_with_a_byte_order_mark_loads()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllBytes(PreferencesFile, [0xEF, 0xBB, 0xBF, .. System.Text.Encoding.UTF8.GetBytes("{\"Coin\": 4, \"Name\": \"皮肤 😀\"}")]);
+
+        Assert.Equal(4, Preferences.GetInt("Coin"));
+        Assert.Equal("皮肤 😀", Preferences.GetString("Name"));
+        Assert.True(File.Exists(PreferencesFile));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_folder_named_like_the_file_gets_an_error_line_and_is_left_alone()
+    {
+        Directory.CreateDirectory(PreferencesFile);
+        File.WriteAllText(Path.Combine(PreferencesFile, "inside.txt"), "mine");
+
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(PreferencesFile) && l.Text.Contains("folder"));
+
+        Preferences.SetInt("Coin", 1);
+        Preferences.Save();
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(PreferencesFile, "inside.txt")));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Preferences could not be saved"));
+        Assert.False(File.Exists(PreferencesFile + ".tmp"));
+    }
+
+    [Fact]
+    public void A_second_damaged_file_is_kept_aside_beside_the_first()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PreferencesFile, "first damage");
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+        File.WriteAllText(PreferencesFile, "second damage");
+
+        StartRun();
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+
+        Assert.Equal("first damage", File.ReadAllText(PreferencesFile + ".bad"));
+        Assert.Equal("second damage", File.ReadAllText(PreferencesFile + ".bad.1"));
+    }
+
+    [Fact]
+    public void A_damaged_file_that_cannot_be_kept_aside_is_never_written_over()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PreferencesFile, "damaged");
+        // Every name for a kept copy is taken.
+        File.WriteAllText(PreferencesFile + ".bad", "");
+        for (var n = 1; n <= AtomicFile.MaxBadCopies; n++) File.WriteAllText($"{PreferencesFile}.bad.{n}", "");
+
+        Assert.Equal(0, Preferences.GetInt("Coin"));
+        Preferences.SetInt("Coin", 1);
+        Preferences.Save();
+
+        Assert.Equal("damaged", File.ReadAllText(PreferencesFile));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("could not be kept aside"));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("not written over"));
+    }
+
     [Fact]
     public void A_temporary_file_left_by_a_crash_is_ignored_and_the_saved_values_load()
     {

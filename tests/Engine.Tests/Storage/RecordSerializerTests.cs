@@ -68,13 +68,11 @@ public sealed class RecordSerializerTests
         Assert.Equal(record, RecordSerializer.Deserialize<SkinSave>(RecordSerializer.Serialize(record)));
     }
 
-    [Fact]
-    public void The_layout_is_header_version_type_name_member_count_then_name_code_and_value_per_member()
+    /// <summary>LevelSave(2, 0x01020304) as format version 1 writes it: no checksum.</summary>
+    static byte[] LevelSaveVersion1()
     {
-        var bytes = RecordSerializer.Serialize(new LevelSave(2, 0x01020304));
-
         var typeName = Encoding.UTF8.GetBytes(typeof(LevelSave).FullName!);
-        byte[] expected =
+        return
         [
             .. "QREC"u8, 1,
             (byte)typeName.Length, .. typeName,
@@ -82,7 +80,55 @@ public sealed class RecordSerializerTests
             12, .. "CurrentLevel"u8, 1, 2, 0, 0, 0,
             8, .. "Currency"u8, 1, 4, 3, 2, 1,
         ];
-        Assert.Equal(expected, bytes);
+    }
+
+    [Fact]
+    public void The_layout_is_header_version_type_name_member_count_then_name_code_and_value_per_member_then_the_checksum()
+    {
+        var bytes = RecordSerializer.Serialize(new LevelSave(2, 0x01020304));
+
+        byte[] body = [.. LevelSaveVersion1()];
+        body[4] = 2;
+        var crc = BitConverter.GetBytes(Crc32.Of(body));
+        Assert.True(BitConverter.IsLittleEndian);
+        Assert.Equal([.. body, .. crc], bytes);
+    }
+
+    [Fact]
+    public void The_checksum_is_the_crc32_of_zip_and_png()
+    {
+        Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
+        Assert.Equal(0u, Crc32.Of([]));
+    }
+
+    [Fact]
+    public void A_record_of_format_version_1_still_reads()
+    {
+        Assert.Equal(new LevelSave(2, 0x01020304), RecordSerializer.Deserialize<LevelSave>(LevelSaveVersion1()));
+    }
+
+    [Fact]
+    public void Every_single_bit_flip_is_refused()
+    {
+        var bytes = RecordSerializer.Serialize(new SkinSave("皮肤", true, 0.5));
+
+        for (var bit = 0; bit < bytes.Length * 8; bit++)
+        {
+            var damaged = (byte[])bytes.Clone();
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            Assert.Throws<RecordFormatException>(() => RecordSerializer.Deserialize<SkinSave>(damaged));
+        }
+    }
+
+    [Fact]
+    public void A_wrong_checksum_says_the_data_is_damaged()
+    {
+        var bytes = RecordSerializer.Serialize(new LevelSave(7, 300));
+        bytes[^1] ^= 0xFF;
+
+        var error = Assert.Throws<RecordFormatException>(() => RecordSerializer.Deserialize<LevelSave>(bytes));
+
+        Assert.Equal("record checksum does not match: the data is damaged", error.Message);
     }
 
     [Fact]
@@ -111,7 +157,7 @@ public sealed class RecordSerializerTests
     [Fact]
     public void Data_cut_inside_the_values_says_where_it_ended()
     {
-        var bytes = RecordSerializer.Serialize(new LevelSave(7, 300));
+        var bytes = Unchecked(RecordSerializer.Serialize(new LevelSave(7, 300)));
 
         var error = Assert.Throws<RecordFormatException>(() => RecordSerializer.Deserialize<LevelSave>(bytes[..^2]));
 
@@ -121,7 +167,7 @@ public sealed class RecordSerializerTests
     [Fact]
     public void Trailing_bytes_after_the_record_are_refused()
     {
-        byte[] bytes = [.. RecordSerializer.Serialize(new LevelSave(7, 0)), 0];
+        byte[] bytes = [.. Unchecked(RecordSerializer.Serialize(new LevelSave(7, 0))), 0];
 
         var error = Assert.Throws<RecordFormatException>(() => RecordSerializer.Deserialize<LevelSave>(bytes));
 
@@ -142,7 +188,7 @@ public sealed class RecordSerializerTests
     [Fact]
     public void A_boolean_byte_other_than_0_or_1_is_refused()
     {
-        var bytes = RecordSerializer.Serialize(new Flag(true));
+        var bytes = Unchecked(RecordSerializer.Serialize(new Flag(true)));
         bytes[^1] = 2;
 
         var error = Assert.Throws<RecordFormatException>(() => RecordSerializer.Deserialize<Flag>(bytes));
@@ -153,7 +199,7 @@ public sealed class RecordSerializerTests
     [Fact]
     public void Members_in_another_order_or_of_another_type_are_refused()
     {
-        var level = RecordSerializer.Serialize(new LevelSave(1, 2));
+        var level = Unchecked(RecordSerializer.Serialize(new LevelSave(1, 2)));
         var reordered = Patch(level, typeof(LevelSave), typeof(Reordered));
         var retyped = Patch(level, typeof(LevelSave), typeof(Retyped));
 
@@ -173,6 +219,14 @@ public sealed class RecordSerializerTests
 
         Assert.Equal(RecordSerializer.Serialize(new LevelSave(3, 4)), stream.ToArray());
         Assert.Equal(new LevelSave(3, 4), RecordSerializer.Deserialize<LevelSave>(stream));
+    }
+
+    // The same record in format version 1, whose structure checks are those of version 2 without the checksum in front of them.
+    static byte[] Unchecked(byte[] bytes)
+    {
+        byte[] body = bytes[..^4];
+        body[4] = RecordSerializer.UncheckedFormatVersion;
+        return body;
     }
 
     // Rewrites the type name in serialised data, so the header matches the type being read.

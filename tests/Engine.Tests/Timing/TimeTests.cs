@@ -25,7 +25,7 @@ public sealed class StepCounter : Behaviour
 public sealed class TimeTests
 {
     [Fact]
-    public void Frame_time_is_the_real_frame_time_capped_at_a_third_of_a_second()
+    public void Game_frame_time_is_capped_at_a_third_of_a_second_and_real_time_is_not()
     {
         var run = new HeadlessRunner();
 
@@ -34,12 +34,24 @@ public sealed class TimeTests
         Assert.Equal(0.05f, Time.DeltaTime, 5);
 
         run.Step(1, realFrameTime: 2f);
-        Assert.Equal(1f / 3f, Time.UnscaledDeltaTime, 5);
+        Assert.Equal(2f, Time.UnscaledDeltaTime, 5);
         Assert.Equal(1f / 3f, Time.DeltaTime, 5);
         Assert.Equal(0.05f + 1f / 3f, Time.GameTime, 4);
-        Assert.Equal(0.05f + 1f / 3f, Time.UnscaledTime, 4);
+        Assert.Equal(2.05f, Time.UnscaledTime, 4);
         Assert.Equal(2.05f, Time.RealTimeSinceStartup, 4);
         Assert.Equal(2, Time.FrameCount);
+    }
+
+    [Fact]
+    public void The_frame_real_time_stands_still_within_a_frame_while_the_live_reading_moves()
+    {
+        var run = new HeadlessRunner();
+        run.Step();
+
+        run.Clock.Advance(0.5);
+
+        Assert.Equal(1f / 60f, Time.UnscaledTime, 5);
+        Assert.Equal(1f / 60f + 0.5f, Time.RealTimeSinceStartup, 5);
     }
 
     [Theory]

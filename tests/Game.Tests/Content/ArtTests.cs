@@ -42,8 +42,9 @@ public sealed class ArtTests
         p.Fill(_ => -10, Color.White.WithAlpha(0.25f));
         var c = p.Finish().GetPixel(1, 1);
 
+        // Textures keep 256 levels a channel, so a mix is exact to within one level.
         Assert.Equal(1f, c.A, 4);
-        Assert.Equal(0.25f, c.R, 4);
+        Assert.Equal(0.25f, c.R, 1f / 255f);
     }
 
     [Fact]
@@ -71,6 +72,37 @@ public sealed class ArtTests
         Assert.Equal(Palette.WallOutline.R, insideTheWall.R, 4);
         Assert.Equal(Palette.WallOutline.B, insideTheWall.B, 4);
         Assert.Equal(Palette.Floor, sprite.Texture.GetPixel(MapArt.PixelsPerCell * 3 / 2, MapArt.PixelsPerCell * 3 / 2));
+    }
+
+    [Theory]
+    [InlineData(100, 100)]
+    [InlineData(3, 100)]
+    [InlineData(100, 3)]
+    [InlineData(9, 20)]
+    public void A_map_picture_costs_at_most_four_bytes_a_pixel_and_a_large_map_stays_small(int width, int height)
+    {
+        var rows = Enumerable.Range(0, height)
+            .Select(r => string.Concat(Enumerable.Range(0, width).Select(c => r == 0 || c == 0 || r == height - 1 || c == width - 1 || (r + c) % 3 == 0 ? '#' : '.')))
+            .ToArray();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+
+        var texture = MapArt.Draw(rows).Texture;
+
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.InRange(allocated, 0, 4L * texture.Width * texture.Height + 1_000_000);
+        Assert.InRange(allocated, 0, 20_000_000);
+        Assert.InRange((long)texture.Width * texture.Height, 1, MapArt.MaxPixels);
+        Assert.Equal(width * MapArt.PixelsPerCellFor(width, height), texture.Width);
+    }
+
+    [Fact]
+    public void Every_shipped_map_is_drawn_at_full_detail()
+    {
+        foreach (var path in LevelFiles.Paths())
+        {
+            var map = new LevelMap(LevelFileReader.Load(path).Map);
+            Assert.Equal(MapArt.PixelsPerCell, MapArt.PixelsPerCellFor(map.Width, map.Height));
+        }
     }
 
     public static TheoryData<string> Clips() => ["Running", "Strike", "Shot"];

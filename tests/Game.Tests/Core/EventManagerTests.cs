@@ -20,13 +20,92 @@ public sealed class EventManagerTests
         public override string ToString() => name;
     }
 
+    /// <summary>Every event by name and value, misspellings included: listeners may be handed the value alone.</summary>
     [Theory]
-    [InlineData(ClientEventType.OpenAgeTipPanel, 0)]
-    [InlineData(ClientEventType.ShowTip, 12)]
-    [InlineData(ClientEventType.RefeshCoin, 52)]
-    [InlineData(ClientEventType.UseSkin, 70)]
-    [InlineData(ClientEventType.OpneUnLockSkinPanel, 77)]
-    public void EventValuesAreFixed(ClientEventType type, int value) => Assert.Equal(value, (int)type);
+    [InlineData("OpenAgeTipPanel", 0)]
+    [InlineData("Skip", 1)]
+    [InlineData("OpenVerfied", 2)]
+    [InlineData("OpenVerFiedTip", 3)]
+    [InlineData("OpenNonAge", 4)]
+    [InlineData("HidenSetingBtn", 5)]
+    [InlineData("ShowSettingBtn", 6)]
+    [InlineData("OpenSettingPanel", 7)]
+    [InlineData("OpenEmailPanel", 8)]
+    [InlineData("OpenPrivacyPolicyPanel", 9)]
+    [InlineData("ShowNotEnoughMoneyPanel", 10)]
+    [InlineData("RefeshUpGradeSign", 11)]
+    [InlineData("ShowTip", 12)]
+    [InlineData("OpenUserAgreementPanel", 13)]
+    [InlineData("ShowCoinNotEnouthyTip", 14)]
+    [InlineData("ShowHelperPanel", 15)]
+    [InlineData("ReturnGame", 16)]
+    [InlineData("OpenNoAdTip", 17)]
+    [InlineData("ShowATT", 18)]
+    [InlineData("PausebgMusic", 19)]
+    [InlineData("PlaybgMusic", 20)]
+    [InlineData("HidenLabel", 21)]
+    [InlineData("OpenVideoTip", 22)]
+    [InlineData("StartAutoAttack", 23)]
+    [InlineData("StopAutoAttack", 24)]
+    [InlineData("RefeshAutoTimer", 25)]
+    [InlineData("AutoRestartGame", 26)]
+    [InlineData("UnLockLevel", 27)]
+    [InlineData("PauseGame", 28)]
+    [InlineData("NormalSpeed", 29)]
+    [InlineData("DoubleSpeed", 30)]
+    [InlineData("DelHp", 31)]
+    [InlineData("SpawnItemReward", 32)]
+    [InlineData("DestroyItemReward", 33)]
+    [InlineData("StartSpawnItemReward", 34)]
+    [InlineData("OpenRewardPanel", 35)]
+    [InlineData("ShowTimer", 36)]
+    [InlineData("SetTimer", 37)]
+    [InlineData("OnGameoverGoToHome", 38)]
+    [InlineData("HidenBoxBundle", 39)]
+    [InlineData("OpenFreeSkinPanel", 40)]
+    [InlineData("GameStart", 41)]
+    [InlineData("OpenBanner", 42)]
+    [InlineData("OpenInters", 43)]
+    [InlineData("OpenRewardVideo", 44)]
+    [InlineData("OpenBigNative", 45)]
+    [InlineData("HiddenBanner", 46)]
+    [InlineData("HidenBigNative", 47)]
+    [InlineData("ShowDuelMode", 48)]
+    [InlineData("ShowTeamMode", 49)]
+    [InlineData("OpenCoinPanel", 50)]
+    [InlineData("OpenPropPanel", 51)]
+    [InlineData("RefeshCoin", 52)]
+    [InlineData("ShowBanner", 53)]
+    [InlineData("Show_Timer", 54)]
+    [InlineData("Refesh_Timer", 55)]
+    [InlineData("ShowAchievementPanel", 56)]
+    [InlineData("ShowADSign", 57)]
+    [InlineData("HidenADSign", 58)]
+    [InlineData("Claim", 59)]
+    [InlineData("DoubleClaim", 60)]
+    [InlineData("ShowFreeSkin", 61)]
+    [InlineData("CanStart", 62)]
+    [InlineData("ButtonClick", 63)]
+    [InlineData("StartGame", 64)]
+    [InlineData("AddSpeed", 65)]
+    [InlineData("AddBlocks", 66)]
+    [InlineData("OpenBuffPanel", 67)]
+    [InlineData("ChangeSkin", 68)]
+    [InlineData("GetSurvialTime", 69)]
+    [InlineData("UseSkin", 70)]
+    [InlineData("OpenRandomSkinPanel", 71)]
+    [InlineData("TrySkin", 72)]
+    [InlineData("OpenSuccessPanel", 73)]
+    [InlineData("OpenFailedPanel", 74)]
+    [InlineData("EnterNextLevel", 75)]
+    [InlineData("RetryLevel", 76)]
+    [InlineData("OpneUnLockSkinPanel", 77)]
+    public void EveryEventHasItsFixedNameAndValue(string name, int value)
+    {
+        Assert.True(Enum.TryParse<ClientEventType>(name, ignoreCase: false, out var type), $"no event is called {name}");
+        Assert.Equal(value, (int)type);
+        Assert.Equal(name, ((ClientEventType)value).ToString());
+    }
 
     [Fact]
     public void TheEnumerationHoldsSeventyEightValuesInARow()
@@ -121,6 +200,29 @@ public sealed class EventManagerTests
         bus.DispatchClientEvent(ClientEventType.RetryLevel, []);
 
         Assert.Equal(["D:RetryLevel", "A:RetryLevel"], calls);
+    }
+
+    [Fact]
+    public void AListenerThatThrowsIsLoggedAndTheRestOfTheDispatchGoesOn()
+    {
+        new HeadlessRunner();
+        var calls = new List<string>();
+        var a = new Listener("A", calls);
+        var b = new Listener("B", calls, _ => throw new InvalidOperationException("broken panel"));
+        var c = new Listener("C", calls, _ => EventManager.Instance.DispatchClientEvent(ClientEventType.RefeshCoin, []));
+        var d = new Listener("D", calls);
+        foreach (var l in new[] { a, b, c }) EventManager.Instance.RegisterClientEventListener(ClientEventType.OpenSuccessPanel, l);
+        EventManager.Instance.RegisterClientEventListener(ClientEventType.RefeshCoin, b);
+        EventManager.Instance.RegisterClientEventListener(ClientEventType.RefeshCoin, d);
+
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenSuccessPanel, []);
+
+        Assert.Equal(["C:OpenSuccessPanel", "D:RefeshCoin", "B:RefeshCoin", "B:OpenSuccessPanel", "A:OpenSuccessPanel"], calls);
+        var errors = Log.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
+        Assert.Equal(
+            ["The listener(B) failed on Client Event(RefeshCoin): InvalidOperationException: broken panel",
+             "The listener(B) failed on Client Event(OpenSuccessPanel): InvalidOperationException: broken panel"],
+            errors);
     }
 
     [Fact]

@@ -139,6 +139,64 @@ public sealed class ContactTests : IDisposable
         Assert.InRange(bar._slider!.Value, 0.5f, 0.51f);
     }
 
+    [Theory]
+    [InlineData("Trap")]
+    [InlineData("Exit")]
+    [InlineData("CameraTrigger")]
+    [InlineData("Bullet")]
+    [InlineData("GuardWithoutItsTag")]
+    public void OnlyAContactWithAnEntityTaggedEnemyIsAStrike(string what)
+    {
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        var movement = player.GetComponent<PlayerMovement>()!;
+        Enemy? untagged = null;
+        switch (what)
+        {
+            case "Trap": TriggerAt("Trap", new Vector2(5, 0)).AddComponent<Trap>(t => t._damage = 1); break;
+            case "Exit": TriggerAt("Exit", new Vector2(5, 0)).AddComponent<ExitTrigger>(); break;
+            case "CameraTrigger": TriggerAt("CameraTrigger", new Vector2(5, 0)).AddComponent<CameraMoveTrigger>(); break;
+            case "Bullet": TriggerAt("Bullet", new Vector2(5, 0)); break;
+            default:
+                untagged = LevelFixture.Guard(new Vector2(5, 0), e => e._enemyLayerMask = 0);
+                untagged.Entity.Tag = "Untagged";
+                break;
+        }
+        _run.Step();
+
+        player.Transform.Position = new Vector3(5, 0, 0);
+        _run.Step(3);
+
+        Assert.False(_run.LogContains("Started hit"));
+        Assert.False(movement._hit!.ActiveSelf);
+        Assert.Equal(0, Haptics.HeavyImpactCount);
+        Assert.Equal(0, movement.GetComponent<AudioSource>()!.PlayCount);
+        if (untagged != null) Assert.True(untagged.Enabled);
+    }
+
+    [Fact]
+    public void StrikingADeadGuardAgainRestartsTheBarsFill()
+    {
+        var bar = LevelFixture.Bar();
+        LevelFixture.Guard(new Vector2(5, 0), e => e._enemyLayerMask = 0);
+        LevelFixture.Guard(new Vector2(30, 30), e => e._enemyLayerMask = 0);
+        new Entity("Enemies").AddComponent<EnemyContainer>();
+        var player = LevelFixture.Character(new Vector3(-50, -50, 0));
+        _run.Step();
+        player.Transform.Position = new Vector3(5, 0, 0);
+        _run.Step(2);
+
+        // Out and back in after half a second: the dead guard is struck again.
+        player.Transform.Position = new Vector3(-50, -50, 0);
+        _run.StepSeconds(0.5f);
+        player.Transform.Position = new Vector3(5, 0, 0);
+        _run.Step(2);
+        _run.StepSeconds(0.8f);
+        Assert.Equal(0f, bar._slider!.Value);
+
+        _run.StepSeconds(1.5f);
+        Assert.InRange(bar._slider.Value, 0.5f, 0.51f);
+    }
+
     [Fact]
     public void ReachingTheExitOpensItStopsTheCharacterFadesAfterOneSecondAndLoadsAfterTwo()
     {

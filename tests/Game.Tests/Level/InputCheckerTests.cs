@@ -118,6 +118,32 @@ public sealed class InputCheckerTests
         Assert.Equal(["first", "Up", "Right", "Down", "Left"], order);
     }
 
+    [Theory]
+    [InlineData(Key.Up, SwipeDirection.Up)]
+    [InlineData(Key.Down, SwipeDirection.Down)]
+    [InlineData(Key.Left, SwipeDirection.Left)]
+    [InlineData(Key.Right, SwipeDirection.Right)]
+    public void AnArrowKeySteersAsItsLetterDoesAndBothTogetherMakeOneSwipe(Key arrow, SwipeDirection direction)
+    {
+        Make();
+        var letter = direction switch
+        {
+            SwipeDirection.Up => Key.W,
+            SwipeDirection.Down => Key.S,
+            SwipeDirection.Left => Key.A,
+            _ => Key.D,
+        };
+
+        _run.KeyDown(arrow);
+        _run.Step();
+        _run.KeyDown(arrow);
+        _run.KeyDown(letter);
+        _run.Step();
+
+        Assert.Equal([direction, direction], _swipes);
+        Assert.Equal(1, _firstSwipes);
+    }
+
     [Fact]
     public void FirstSwipeIsRaisedOncePerInstanceWhetherTouchOrKeyCameFirst()
     {

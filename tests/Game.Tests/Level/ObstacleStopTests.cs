@@ -79,6 +79,33 @@ public sealed class ObstacleStopTests : IDisposable
         Assert.Equal(body, movement._skin!.LocalRotation);
     }
 
+    [Theory]
+    // Standing against a side wall the body lies across the floor's axes: running along the wall
+    // squashes it, running away from the wall stretches it.
+    [InlineData(Key.D, Key.W, 0.6f, 0.5f)]
+    [InlineData(Key.D, Key.S, 0.6f, 0.5f)]
+    [InlineData(Key.D, Key.A, 0.5f, 0.7f)]
+    [InlineData(Key.A, Key.W, 0.6f, 0.5f)]
+    [InlineData(Key.A, Key.D, 0.5f, 0.7f)]
+    [InlineData(Key.W, Key.A, 0.6f, 0.5f)]
+    [InlineData(Key.W, Key.S, 0.5f, 0.7f)]
+    public void LeavingAWallStretchesTheBodyByItsTurnAgainstThatWall(Key towardsWall, Key away, float x, float y)
+    {
+        LevelFixture.Wall(new Vector2(4, 0)).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
+        LevelFixture.Wall(new Vector2(-4, 0)).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
+        LevelFixture.Wall(new Vector2(0, 4)).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
+        var movement = Start(Vector3.Zero);
+        Swipe(towardsWall);
+        _run.Step(40);
+        Assert.True(movement.CanTurn);
+
+        Swipe(away);
+        _run.Step();
+
+        Assert.True(movement.CanMove);
+        Assert.Equal(new Vector3(x, y, 1), movement._skin!.LocalScale);
+    }
+
     [Fact]
     public void SwipingTowardsTheWallItStandsAgainstRunsTheSoundAndStandsAgainInTheSamePlace()
     {

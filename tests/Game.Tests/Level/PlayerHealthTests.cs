@@ -45,6 +45,32 @@ public sealed class PlayerHealthTests : IDisposable
         Assert.Equal(5, Haptics.LightImpactCount);
     }
 
+    [Theory]
+    [InlineData(Key.D)]
+    [InlineData(Key.Right)]
+    public void ADeadCharacterIgnoresDirectionInputWhileFrozenAndAfterwards(Key key)
+    {
+        var player = LevelFixture.Character(Vector3.Zero);
+        var movement = player.GetComponent<PlayerMovement>()!;
+        new Entity("Input").AddComponent<InputChecker>();
+        _run.Step();
+        player.TakeDamage(100);
+
+        // The result panel freezes the game; a key pressed meanwhile must not run the body later.
+        Time.TimeScale = 0;
+        _run.KeyDown(key);
+        _run.Step();
+        Time.TimeScale = 1;
+        _run.Step(10);
+        _run.KeyDown(key);
+        _run.Step(10);
+
+        Assert.Equal(Vector3.Zero, player.Transform.Position);
+        Assert.False(movement.CanMove);
+        Assert.Equal(SwipeDirection.None, movement.CurrentDirection);
+        Assert.NotEqual("Moving", movement.GetComponent<Animator>()!.LastTrigger);
+    }
+
     [Fact]
     public void HealthOfExactlyZeroKills()
     {

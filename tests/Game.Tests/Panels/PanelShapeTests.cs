@@ -92,11 +92,24 @@ public sealed class PanelShapeTests
         var group = panel!.GetComponent<CanvasGroup>()!;
 
         EventManager.Instance.DispatchClientEvent(ClientEventType.OpenSettingPanel, []);
-        Assert.Equal(0f, group.Alpha);
+        Assert.Equal(PanelTransition.StartAlpha, group.Alpha);
         run.Step();
-        Assert.InRange(group.Alpha, 0.01f, 0.99f);
+        Assert.InRange(group.Alpha, PanelTransition.StartAlpha + 0.01f, 0.99f);
         run.StepSeconds(PanelTransition.Duration);
         Assert.Equal(1f, group.Alpha);
+    }
+
+    [Fact]
+    public void AFadingPanelTakesClicksFromTheMomentItOpens()
+    {
+        CountingPanel? panel = null;
+        var run = Start(() => panel = Build());
+        run.Step();
+
+        EventManager.Instance.DispatchClientEvent(ClientEventType.OpenSettingPanel, []);
+
+        Assert.True(run.Click("BtnClose"));
+        Assert.Equal(1, panel!.Closed);
     }
 
     [Fact]

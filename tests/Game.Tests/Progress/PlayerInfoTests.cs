@@ -101,6 +101,118 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
+    public void EverySingleBitFlipOfTheSaveFileIsRefusedAndKeptAside()
+    {
+        var good = RecordSerializer.Serialize(new PlayerInfoSave(7, 3));
+
+        for (var bit = 0; bit < good.Length * 8; bit++)
+        {
+            var damaged = (byte[])good.Clone();
+            damaged[bit / 8] ^= (byte)(1 << (bit % 8));
+            WriteSave(damaged);
+
+            var (_, info) = Start();
+
+            Assert.Equal(1, info.CurrentLevel);
+            Assert.False(File.Exists(SaveFile()), $"bit {bit} was not noticed");
+            File.Delete(SaveFile() + ".bad");
+        }
+    }
+
+    [Fact]
+    public void ASecondDamagedSaveIsKeptBesideTheFirstAndAFolderInTheWayIsSteppedOver()
+    {
+        Directory.CreateDirectory(SaveFile() + ".bad.1");
+        WriteSave("first damage"u8.ToArray());
+        Start();
+        WriteSave("second damage"u8.ToArray());
+
+        var (_, info) = Start();
+        info.CurrentLevel = 4;
+
+        Assert.Equal("first damage"u8.ToArray(), File.ReadAllBytes(SaveFile() + ".bad"));
+        Assert.Equal("second damage"u8.ToArray(), File.ReadAllBytes(SaveFile() + ".bad.2"));
+        Assert.Equal(4, SaveLoad.Load<PlayerInfoSave>("PlayerInfo").CurrentLevel);
+    }
+
+    [Fact]
+    public void ADamagedSaveThatCannotBeKeptAsideIsNeverWrittenOver()
+    {
+        WriteSave("damaged"u8.ToArray());
+        File.WriteAllText(SaveFile() + ".bad", "");
+        for (var n = 1; n <= AtomicFile.MaxBadCopies; n++) File.WriteAllText($"{SaveFile()}.bad.{n}", "");
+
+        var (_, info) = Start();
+        info.CurrentLevel = 2;
+
+        Assert.Equal(2, info.CurrentLevel);
+        Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(SaveFile()));
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("not written over"));
+    }
+
+    /// <summary>A save of level 7 with 3 in currency as the first format wrote it, members named in the given order.</summary>
+    static byte[] Version1Save(params (string Name, int Value)[] members)
+    {
+        var type = System.Text.Encoding.UTF8.GetBytes(typeof(PlayerInfoSave).FullName!);
+        var bytes = new List<byte>([.. "QREC"u8, 1, (byte)type.Length, .. type, (byte)members.Length]);
+        foreach (var (name, value) in members)
+            bytes.AddRange([(byte)name.Length, .. System.Text.Encoding.UTF8.GetBytes(name), 1, .. BitConverter.GetBytes(value)]);
+        return [.. bytes];
+    }
+
+    [Fact]
+    public void ASaveOfTheFirstFormatLoadsWithTheLevelFirstAndTheCurrencySecond()
+    {
+        WriteSave(Version1Save(("CurrentLevel", 7), ("Currency", 3)));
+
+        var (_, info) = Start();
+
+        Assert.Equal(7, info.CurrentLevel);
+        Assert.Equal(3, info.Currency);
+        Assert.True(File.Exists(SaveFile()));
+    }
+
+    [Fact]
+    public void ASaveWithItsMembersSwappedIsRefusedRatherThanReadBackSwapped()
+    {
+        var swapped = Version1Save(("Currency", 3), ("CurrentLevel", 7));
+        WriteSave(swapped);
+
+        var (_, info) = Start();
+
+        Assert.Equal(1, info.CurrentLevel);
+        Assert.Equal(0, info.Currency);
+        Assert.Equal(swapped, File.ReadAllBytes(SaveFile() + ".bad"));
+    }
+
+    [Fact]
+    public void TheWrittenSaveHoldsTheLevelBeforeTheCurrency()
+    {
+        var (_, info) = Start();
+        info.Currency = 3;
+        info.CurrentLevel = 7;
+
+        var written = File.ReadAllBytes(SaveFile());
+
+        byte[] expected = [.. Version1Save(("CurrentLevel", 7), ("Currency", 3))];
+        expected[4] = RecordSerializer.FormatVersion;
+        Assert.Equal(expected, written[..^4]);
+    }
+
+    [Fact]
+    public void RaisingTheHighestLevelNeverWrapsRound()
+    {
+        WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(int.MaxValue, 0)));
+        var (_, info) = Start();
+
+        info.CurrentLevel += 1;
+        info.CurrentLevel += 1;
+
+        Assert.True(info.CurrentLevel > 1_000_000);
+        Assert.True(SaveLoad.Load<PlayerInfoSave>("PlayerInfo").CurrentLevel > 1_000_000);
+    }
+
+    [Fact]
     public void AWriteInterruptedAfterTheTemporaryFileLeavesTheOldSaveReadable()
     {
         WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(3, 0)));

@@ -76,6 +76,53 @@ public sealed class SceneControllerTests : IDisposable
         Assert.Equal(11, PlayerInfo.Instance!.CurrentLevel);
     }
 
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(-2)]
+    [InlineData(int.MinValue)]
+    public void AStoredLevelBelowOnePlaysLevelOne(int stored)
+    {
+        var run = Start(stored);
+
+        new Entity("Menu").AddComponent<StartLevelLoader>().StartGame();
+        run.Step();
+
+        Assert.Equal(2, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(1, PlayerInfo.Instance!.CurrentLevel);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [InlineData(11)]
+    [InlineData(int.MaxValue - 1)]
+    [InlineData(int.MaxValue)]
+    public void AStoredLevelPastTheLastPlaysAsAfterTheLastLevel(int stored)
+    {
+        var run = Start(stored);
+
+        for (var i = 0; i < 20; i++)
+        {
+            new Entity("Menu").AddComponent<StartLevelLoader>().StartGame();
+            run.Step();
+            Assert.InRange(Engine.Scenes.Active.BuildIndex, 5, 11);
+        }
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void WithoutAPlayerInfoTheNextSceneIsLevelOneWithAnError()
+    {
+        var scenes = new List<SceneDefinition> { new("Boot", _ => { }), new("FirstScene", _ => { }), new("Level1", _ => { }), new("Level2", _ => { }) };
+        var run = new HeadlessRunner(scenes);
+        run.Step();
+
+        SceneController.LoadNextScene();
+        run.Step();
+
+        Assert.Equal(2, Engine.Scenes.Active.BuildIndex);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text == "SceneController: there is no PlayerInfo; starting at level 1");
+    }
+
     [Fact]
     public void LoadSceneLogsTheNumberAndLoadsTheIndexAfterIt()
     {

@@ -1,5 +1,8 @@
 using Engine;
+using Game.Content;
+using Game.Progress;
 using Game.Scenes;
+using Game.Scenes.Panels;
 using Game.Tests.Progress;
 
 namespace Game.Tests.Scenes;
@@ -16,13 +19,64 @@ public sealed class EndToEndTests : IDisposable
     {
         // The character starts bottom left; the guard stands bottom right, looking up the corridor.
         var runner = new HeadlessRunner(GameScenes.BuildList(), GameScenes.FirstLevelBuildIndex);
-        runner.PlayScript(InputScript.Parse(["# a feint upwards and back, then along the bottom", "20 swipe up", "70 swipe down", "110 swipe right"]));
+        runner.PlayScript(InputScript.Parse(["# a feint upwards and back, then along the bottom", "20 swipe up", "70 swipe down", "110 swipe right",
+            "# the try-a-skin offer freezes the level at 4 s; its close shows 3 s later", "425 click BtnClose"]));
 
-        var won = runner.StepUntil(() => runner.LogContains("游戏胜利"), 600);
+        var won = runner.StepUntil(() => runner.LogContains("游戏胜利"), 900);
 
         Assert.True(won);
         Assert.Equal("Level1", Engine.Scenes.Active.Name);
         Assert.Equal(1, Log.Count("Started hit"));
         Assert.False(runner.LogContains("玩家死亡"));
+    }
+
+    [Fact]
+    public void The_tap_on_the_menus_start_button_does_not_run_the_character_of_the_level_it_opens()
+    {
+        // Build index 1 is the menu; its start button is under (540, 360).
+        var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
+        runner.PlayScript(InputScript.Parse(["10 touch 0 began 540 360", "13 touch 0 ended 540 360"]));
+
+        runner.Step(60);
+
+        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        var character = Engine.Scenes.FindFirst<Game.Level.PlayerMovement>()!;
+        Assert.False(character.CanMove);
+        Assert.Equal(Game.Level.SwipeDirection.None, character.CurrentDirection);
+        Assert.Equal(0, Log.Count("Started hit"));
+    }
+
+    [Fact]
+    public void From_a_fresh_data_folder_the_menu_starts_level_one_whose_win_pays_100_coins_stores_level_two_and_closes_to_the_menu()
+    {
+        var runner = new HeadlessRunner(GameScenes.BuildList());
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        runner.Step();
+        Assert.Equal("0", Engine.Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value);
+
+        Assert.True(runner.Click(MenuScene.StartButtonName));
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "Level1", 60));
+        // The stored solution counts its frames from the level's first frame.
+        var solution = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, "level01.json")).Solution;
+        var first = runner.FrameNumber;
+        runner.PlayScript(InputScript.Parse(solution.Select(line => Shifted(line, first))));
+        Assert.True(runner.StepUntil(() => Engine.Scenes.FindEntity(ResultPanels.SuccessCanvasName) != null, 900));
+
+        var preferences = File.ReadAllText(Path.Combine(_data.Path, Preferences.FileName));
+        Assert.Contains("\"Coin\": 100", preferences);
+        runner.StepSeconds(3.1f);
+        Assert.Equal(2, SaveLoad.Load<PlayerInfo.PlayerInfoSave>("PlayerInfo").CurrentLevel);
+
+        Assert.True(runner.Click("BtnClose"));
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 120));
+        runner.Step();
+        Assert.Equal("100", Engine.Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value);
+        Assert.Equal(1f, Time.TimeScale);
+    }
+
+    static string Shifted(string line, int frames)
+    {
+        var parts = line.Trim().Split(' ', 2);
+        return int.TryParse(parts[0], out var frame) ? $"{frame + frames} {parts[1]}" : line;
     }
 }

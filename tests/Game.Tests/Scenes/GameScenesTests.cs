@@ -29,12 +29,25 @@ public sealed class GameScenesTests : IDisposable
     {
         var runner = new HeadlessRunner(GameScenes.BuildList());
 
-        runner.Step(3);
-
-        Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
+        // Boot asks for the menu in its second frame; a background load lands a frame or two later.
+        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 4));
         Assert.NotNull(PlayerInfo.Instance);
         Assert.Equal("关卡 1", Engine.Scenes.FindEntity("Level")!.GetComponent<Text>()!.Value);
         Assert.NotNull(MainThreadDispatcher.Instance);
+    }
+
+    [Theory]
+    [InlineData("StartGame_Bt")]
+    [InlineData("BtnStart")]
+    public void Scripts_start_the_level_by_the_start_buttons_name_or_the_name_it_had_before(string name)
+    {
+        var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
+        runner.Step(2);
+
+        Assert.True(runner.Click(name));
+        runner.Step(2);
+
+        Assert.Equal("Level1", Engine.Scenes.Active.Name);
     }
 
     [Fact]
@@ -69,7 +82,7 @@ public sealed class GameScenesTests : IDisposable
         Assert.NotSame(first, Engine.Scenes.FindFirst<Game.Level.Player>());
         Assert.Equal("Level1", Engine.Scenes.Active.Name);
 
-        Assert.True(runner.Click("BtnHome"));
+        Assert.True(runner.Click(HudBuilder.HomeButtonName));
         runner.Step(3);
         Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
     }
@@ -106,5 +119,37 @@ public sealed class GameScenesTests : IDisposable
         var e = Assert.Throws<LevelFileException>(() => GameScenes.ForLevelFile(path));
 
         Assert.StartsWith(path + ": cannot be read", e.Message);
+    }
+
+    [Theory]
+    [InlineData(13, "exits[0].nextLevelNumber: level 13 does not exist; there are 12 levels")]
+    [InlineData(99, "exits[0].nextLevelNumber: level 99 does not exist; there are 12 levels")]
+    [InlineData(2147483647, "exits[0].nextLevelNumber: must be 10000 or less, not 2147483647")]
+    [InlineData(12, null)]
+    [InlineData(1, null)]
+    public void An_exit_must_lead_to_a_level_of_the_build_list(int next, string? problem)
+    {
+        var path = Path.Combine(_data.Path, "exit.json");
+        File.WriteAllText(path, $$"""{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": {{next}}}]}""");
+
+        var refusal = Record.Exception(() => GameScenes.ForLevelFile(path));
+
+        if (problem == null) Assert.Null(refusal);
+        else Assert.Contains(problem, Assert.IsType<LevelFileException>(refusal).Message);
+    }
+
+    [Fact]
+    public void Running_through_an_exit_to_the_last_level_loads_it()
+    {
+        var path = Path.Combine(_data.Path, "exit.json");
+        File.WriteAllText(path, """{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": 12}]}""");
+        var (list, start) = GameScenes.ForLevelFile(path);
+        var runner = new HeadlessRunner(list, start);
+        runner.PlayScript(InputScript.Parse(["5 swipe right"]));
+
+        runner.StepUntil(() => Engine.Scenes.Active.Name == "Level12", 300);
+
+        Assert.Equal("Level12", Engine.Scenes.Active.Name);
+        Assert.DoesNotContain(runner.LogLines, l => l.Text.Contains("build index"));
     }
 }

@@ -1,6 +1,7 @@
 using Engine;
 using Game.Content;
 using Game.Level;
+using Game.Progress;
 using Game.Scenes;
 using Lumenfold.Quillstep;
 using Vellum;
@@ -10,16 +11,25 @@ namespace Game.Tests.Scenes;
 /// <summary>Plays a level file headless from its first frame, with a script, and watches for the outcome.</summary>
 sealed class LevelPlay : IClientEventListener
 {
-    public LevelPlay(string path, IEnumerable<string>? script = null)
+    const int LastUnlockableSkin = 22;
+
+    public LevelPlay(string path, IEnumerable<string>? script = null, bool ownEverySkin = true)
     {
         var (list, start) = GameScenes.ForLevelFile(path);
         Runner = new HeadlessRunner(list, start);
+        if (ownEverySkin) OwnEverySkin();
         if (script != null) Runner.PlayScript(InputScript.Parse(script));
         EventManager.Instance.RegisterClientEventListener(ClientEventType.OpenSuccessPanel, this);
         EventManager.Instance.RegisterClientEventListener(ClientEventType.OpenFailedPanel, this);
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>With every skin owned the try-a-skin offer at 4 s closes as it opens, so scripted frames play on unfrozen.</summary>
+    public static void OwnEverySkin()
+    {
+        for (var skin = 1; skin <= LastUnlockableSkin; skin++) GameTool.UnLockSkin(skin);
+    }
 
     public int Successes { get; private set; }
 

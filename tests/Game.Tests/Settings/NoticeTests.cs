@@ -279,4 +279,16 @@ public sealed class NoticeTests
         Assert.Equal(unlocked, ToastPanel.ActiveSelf);
         if (unlocked) Assert.Equal("解锁新的皮肤", ToastText);
     }
+
+    [Fact]
+    public void LevelUnlockCheckWithoutAPlayerInfoAnswersFalseWithAnErrorAndNoToast()
+    {
+        var run = StartWithPanels();
+
+        Assert.False(GameTool.IsLevelUnlock(1));
+        run.Step();
+
+        Assert.False(ToastPanel.ActiveSelf);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text == "GameTool.IsLevelUnlock: there is no PlayerInfo");
+    }
 }

@@ -5,11 +5,15 @@ namespace Game.Content.Art;
 
 /// <summary>
 /// The character, standing on a floor below it: head on top, body, two legs, hands at its sides.
-/// Drawn at twice the size it plays at, since the movement holds its skin at scale 0.5.
+/// Drawn at twice the size it plays at, since the movement holds its skin at scale 0.5. The same
+/// strokes make the four part sprites and the full-figure picture of the panels, so they always match.
 /// </summary>
 public static class CharacterArt
 {
     public const float PixelsPerUnit = 100f;
+
+    /// <summary>How much finer than the part sprites the full-figure picture is drawn, so it stays sharp large.</summary>
+    public const float FigureScale = 3f;
 
     // Where each part sits in the skin at scale 1, in units; legs are placed relative to the body.
     public static readonly Vector3 BodyAt = new(0f, -0.06f, 0f);
@@ -18,62 +22,91 @@ public static class CharacterArt
     public static readonly Vector3 HeadAt = new(0f, 0.33f, 0f);
     public static readonly Vector3 HandsAt = new(0f, -0.08f, 0f);
 
+    internal static readonly Vector2 BodySize = new(76, 76);
+    internal static readonly Vector2 LegSize = new(32, 46);
+    internal static readonly Vector2 HandsSize = new(104, 30);
+    // The head's picture has room above the head for hats; the head's centre is its pivot.
+    internal static readonly Vector2 HeadSize = new(100, 110);
+    internal static readonly Vector2 HeadCentre = new(50, 40);
+
     const float Line = 0.05f * PixelsPerUnit;
+    const float FigureMargin = 6f;
 
     static readonly Dictionary<CharacterLook, CharacterSprites> Cache = [];
+    static readonly Dictionary<CharacterLook, Sprite> Figures = [];
 
     public static CharacterSprites Draw(CharacterLook look)
     {
         if (Cache.TryGetValue(look, out var done)) return done;
-        var sprites = new CharacterSprites(Body(look), Leg(look), Head(look), Hands(look));
+        var sprites = new CharacterSprites(
+            Part(look.Name + "Body", BodySize, null, pen => Body(pen, look)),
+            Part(look.Name + "Leg", LegSize, null, pen => Leg(pen, look)),
+            Part(look.Name + "Head", HeadSize, HeadCentre / HeadSize, pen => HeadParts.Draw(pen, look, HeadCentre, Line)),
+            Part(look.Name + "Hands", HandsSize, null, pen => Hands(pen, look)));
         Cache[look] = sprites;
         return sprites;
     }
 
-    static Sprite Body(CharacterLook look)
+    /// <summary>The whole character in one picture, its parts where the skin places them, for panels and the store.</summary>
+    public static Sprite Figure(CharacterLook look)
     {
-        var p = new Painter(76, 76, look.Name + "Body");
+        if (Figures.TryGetValue(look, out var done)) return done;
+        var bodyAt = Flat(BodyAt);
+        var legLeft = bodyAt + Flat(LegLeftAt);
+        var legRight = bodyAt + Flat(LegRightAt);
+        var headAt = Flat(HeadAt);
+        var handsAt = Flat(HandsAt);
+        // Bounds in part pixels around the skin's origin.
+        var min = Vector2.Min(legLeft - LegSize / 2, handsAt - HandsSize / 2) - new Vector2(FigureMargin);
+        var max = Vector2.Max(headAt + HeadSize - HeadCentre, handsAt + HandsSize / 2) + new Vector2(FigureMargin);
+        min.X = MathF.Min(min.X, -max.X);
+        max.X = -min.X;
+        var size = (max - min) * FigureScale;
+        var painter = new Painter((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), look.Name + "Figure");
+        PartPen Pen(Vector2 partCorner, Vector2 partSize) => new(painter, (partCorner - min) * FigureScale, FigureScale, partSize);
+        Leg(Pen(legLeft - LegSize / 2, LegSize), look);
+        Leg(Pen(legRight - LegSize / 2, LegSize), look);
+        Body(Pen(bodyAt - BodySize / 2, BodySize), look);
+        Hands(Pen(handsAt - HandsSize / 2, HandsSize), look);
+        HeadParts.Draw(Pen(headAt - HeadCentre, HeadSize), look, HeadCentre, Line);
+        // Its pivot is the skin's origin, so the picture stands where the worn parts would.
+        var sprite = painter.ToSprite(PixelsPerUnit * FigureScale, -min * FigureScale / new Vector2(painter.Width, painter.Height));
+        Figures[look] = sprite;
+        return sprite;
+    }
+
+    static Vector2 Flat(Vector3 units) => new Vector2(units.X, units.Y) * PixelsPerUnit;
+
+    static Sprite Part(string name, Vector2 size, Vector2? pivot, Action<PartPen> draw)
+    {
+        var painter = new Painter((int)size.X, (int)size.Y, name);
+        draw(new PartPen(painter, Vector2.Zero, 1f, size));
+        return painter.ToSprite(PixelsPerUnit, pivot);
+    }
+
+    static void Body(PartPen p, CharacterLook look)
+    {
         var c = p.Centre;
         var torso = Shapes.RoundedBox(c, new Vector2(29, 28), 15);
-        p.Fill(Shapes.Grow(torso, Line), Palette.Outline);
-        p.Fill(torso, look.Body);
+        p.Outlined(torso, look.Body, Line);
         p.Fill(Shapes.RoundedBox(c + new Vector2(-7, 8), new Vector2(14, 12), 10), look.BodyLight.WithAlpha(0.7f));
+        OutfitParts.Draw(p, look, torso);
         p.Fill(Shapes.RoundedBox(c + new Vector2(0, -13), new Vector2(27, 3), 2), Palette.Outline.WithAlpha(0.45f));
-        return p.ToSprite(PixelsPerUnit);
     }
 
-    static Sprite Leg(CharacterLook look)
+    static void Leg(PartPen p, CharacterLook look)
     {
-        var p = new Painter(32, 46, look.Name + "Leg");
-        var leg = Shapes.RoundedBox(p.Centre, new Vector2(9, 17), 8);
-        p.Fill(Shapes.Grow(leg, Line), Palette.Outline);
-        p.Fill(leg, look.Legs);
-        return p.ToSprite(PixelsPerUnit);
-    }
-
-    static Sprite Head(CharacterLook look)
-    {
-        var p = new Painter(74, 74, look.Name + "Head");
         var c = p.Centre;
-        var head = Shapes.Circle(c, 29);
-        p.Fill(Shapes.Grow(head, Line), Palette.Outline);
-        p.Fill(head, look.Skin);
-        var band = Shapes.RoundedBox(c + new Vector2(0, 9), new Vector2(40, 6), 0);
-        p.Fill(p2 => MathF.Max(band(p2), head(p2)), look.Band);
-        p.Fill(Shapes.Ellipse(c + new Vector2(-10, -4), new Vector2(4, 5.5f)), Palette.Eye);
-        p.Fill(Shapes.Ellipse(c + new Vector2(10, -4), new Vector2(4, 5.5f)), Palette.Eye);
-        return p.ToSprite(PixelsPerUnit);
+        var leg = Shapes.RoundedBox(c, new Vector2(9, 17), 8);
+        p.Outlined(leg, look.Legs, Line);
+        // A darker shoe at the foot.
+        var shoe = Shapes.RoundedBox(c + new Vector2(0, -12), new Vector2(9, 5), 5);
+        p.Fill(p2 => MathF.Max(shoe(p2), leg(p2)), Color.Lerp(look.Legs, Palette.Outline, 0.55f));
     }
 
-    static Sprite Hands(CharacterLook look)
+    static void Hands(PartPen p, CharacterLook look)
     {
-        var p = new Painter(104, 30, look.Name + "Hands");
         foreach (var x in new[] { 14f, 90f })
-        {
-            var hand = Shapes.Circle(new Vector2(x, 15), 9);
-            p.Fill(Shapes.Grow(hand, Line), Palette.Outline);
-            p.Fill(hand, look.Skin);
-        }
-        return p.ToSprite(PixelsPerUnit);
+            p.Outlined(Shapes.Circle(new Vector2(x, 15), 9), look.Gloves ?? look.Skin, Line);
     }
 }

@@ -9,7 +9,18 @@ namespace Game.Content.Art;
 /// </summary>
 public static class MapArt
 {
+    /// <summary>Pixels a cell of a map that fits the pixel budget at full detail (every shipped map does).</summary>
     public const int PixelsPerCell = 64;
+
+    /// <summary>Bigger maps are drawn with fewer pixels a cell, never fewer than this.</summary>
+    public const int MinPixelsPerCell = 8;
+
+    /// <summary>Pixels of one map picture: 4 M (16 MB at four bytes a pixel), and no side above 4096.</summary>
+    public const int MaxPixels = 2048 * 2048;
+    public const int MaxSide = 4096;
+
+    /// <summary>Pixels the cache of drawn maps may hold: a dozen maps of the shipped sizes, or four of the largest.</summary>
+    const long MaxCachedPixels = 4L * MaxPixels;
 
     const float Outline = 0.05f;
     const float Rim = 0.1f;
@@ -17,34 +28,57 @@ public static class MapArt
     const float Corner = 0.2f;
     const float ShadowDepth = 0.22f;
 
-    // Maps are drawn once per process: replaying a level must not redraw it.
-    static readonly Dictionary<string, Sprite> Cache = [];
+    // Replaying a level must not redraw its map; the least recently drawn maps go first once the cache is full.
+    static readonly LinkedList<(string Key, Sprite Sprite)> Cache = [];
 
     /// <summary>A sprite of the whole map with its pivot at the map's bottom-left corner (the world origin).</summary>
     public static Sprite Draw(IReadOnlyList<string> rows)
     {
         var key = string.Join('\n', rows);
-        if (Cache.TryGetValue(key, out var sprite)) return sprite;
-        var map = new LevelMap(rows);
-        var texture = new Texture2D(map.Width * PixelsPerCell, map.Height * PixelsPerCell) { Name = "Map" };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < texture.Height; y++)
-            for (var x = 0; x < texture.Width; x++)
-                pixels[y * texture.Width + x] = Shade(map, (x + 0.5f) / PixelsPerCell, (y + 0.5f) / PixelsPerCell);
-        texture.Apply();
-        sprite = new Sprite(texture, PixelsPerCell, Vector2.Zero) { Name = "Map" };
-        Cache[key] = sprite;
+        for (var node = Cache.First; node != null; node = node.Next)
+        {
+            if (node.Value.Key != key) continue;
+            Cache.Remove(node);
+            Cache.AddFirst(node);
+            return node.Value.Sprite;
+        }
+        var sprite = Paint(new LevelMap(rows));
+        Cache.AddFirst((key, sprite));
+        while (Cache.Count > 1 && Cache.Sum(e => (long)e.Sprite.Texture.Width * e.Sprite.Texture.Height) > MaxCachedPixels) Cache.RemoveLast();
         return sprite;
     }
 
-    static Color Shade(LevelMap map, float u, float v)
+    /// <summary>
+    /// The pixels a cell gets for a map of this size: full detail while the picture fits the budget,
+    /// else halved until it does, so memory follows the drawn area and stays bounded.
+    /// </summary>
+    public static int PixelsPerCellFor(int width, int height)
+    {
+        var ppc = PixelsPerCell;
+        while (ppc > MinPixelsPerCell && ((long)width * ppc * height * ppc > MaxPixels || Math.Max(width, height) * ppc > MaxSide)) ppc /= 2;
+        return ppc;
+    }
+
+    static Sprite Paint(LevelMap map)
+    {
+        var ppc = PixelsPerCellFor(map.Width, map.Height);
+        var texture = new Texture2D(map.Width * ppc, map.Height * ppc) { Name = "Map" };
+        var pixels = texture.PixelsForWriting;
+        for (var y = 0; y < texture.Height; y++)
+            for (var x = 0; x < texture.Width; x++)
+                pixels[y * texture.Width + x] = Color32.From(Shade(map, (x + 0.5f) / ppc, (y + 0.5f) / ppc, ppc));
+        texture.Apply();
+        return new Sprite(texture, ppc, Vector2.Zero) { Name = "Map" };
+    }
+
+    static Color Shade(LevelMap map, float u, float v, int ppc)
     {
         int cx = (int)u, cy = (int)v;
         float lu = u - cx, lv = v - cy;
-        var floor = FloorColour(map, cx, cy, lu, lv);
+        var floor = FloorColour(map, cx, cy, lu, lv, ppc);
         if (!map.IsWall(cx, cy)) return floor;
         var depth = WallDepth(map, cx, cy, lu, lv);
-        var coverage = Math.Clamp(0.5f + depth * PixelsPerCell, 0f, 1f);
+        var coverage = Math.Clamp(0.5f + depth * ppc, 0f, 1f);
         return Color.Lerp(floor, WallColour(map, cx, cy, lv, depth), coverage);
     }
 
@@ -86,10 +120,10 @@ public static class MapArt
         return Palette.WallTop;
     }
 
-    static Color FloorColour(LevelMap map, int cx, int cy, float lu, float lv)
+    static Color FloorColour(LevelMap map, int cx, int cy, float lu, float lv, int ppc)
     {
         var colour = (cx + cy) % 2 == 0 ? Palette.Floor : Palette.FloorAlt;
-        const float line = 1.5f / PixelsPerCell;
+        var line = 1.5f / ppc;
         if (lu < line || lv < line) colour = Palette.FloorLine;
         var shade = 0f;
         if (map.IsWall(cx, cy + 1) && lv > 1 - ShadowDepth) shade = (lv - (1 - ShadowDepth)) / ShadowDepth;

@@ -74,15 +74,15 @@ public sealed class Painter
         for (var y = 0; y < Height; y++)
             for (var x = 0; x < Width; x++)
             {
-                if (source[y * Width + x].A > 0f) continue;
+                if (source[y * Width + x].A > 0) continue;
                 for (var dy = -1; dy <= 1; dy++)
                     for (var dx = -1; dx <= 1; dx++)
                     {
                         int nx = x + dx, ny = y + dy;
                         if (nx < 0 || ny < 0 || nx >= Width || ny >= Height) continue;
                         var n = source[ny * Width + nx];
-                        if (n.A <= 0f) continue;
-                        _texture.SetPixel(x, y, n with { A = 0f });
+                        if (n.A == 0) continue;
+                        _texture.PixelsForWriting[y * Width + x] = n with { A = 0 };
                         dy = dx = 2;
                     }
             }

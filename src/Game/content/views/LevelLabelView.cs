@@ -1,4 +1,5 @@
 using Engine;
+using Game.Localization;
 using Game.Progress;
 
 namespace Game.Content.Views;
@@ -10,6 +11,10 @@ public sealed class LevelLabelView : Behaviour
 
     protected override void OnFirstFrame()
     {
-        if (_text != null) _text.Value = "关卡 " + (PlayerInfo.Instance?.CurrentLevel ?? 1);
+        if (_text == null) return;
+        var level = PlayerInfo.Instance?.CurrentLevel ?? 1;
+        _text.Value = "关卡 " + level;
+        // With a label that follows the language switch, English players read "Level N".
+        _text.GetComponent<LocalizedText>()?.SetForms("关卡 " + level, "Level " + level);
     }
 }

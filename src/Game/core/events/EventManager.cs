@@ -40,7 +40,8 @@ public sealed class EventManager : GlobalObject<EventManager>
 
     /// <summary>
     /// Calls the listeners from the last registered to the first, re-reading the list at each step:
-    /// a handler may unregister itself, or others, without the walk reading past the end.
+    /// a handler may unregister itself, or others, without the walk reading past the end. A listener
+    /// that throws is logged as an error and the listeners after it are still called.
     /// </summary>
     public void DispatchClientEvent(ClientEventType type, object[] param)
     {
@@ -49,7 +50,20 @@ public sealed class EventManager : GlobalObject<EventManager>
         {
             // Listeners removed by an earlier handler leave indices that no longer exist: skip them.
             if (i >= listeners.Count) continue;
-            listeners[i].OnClientEventHandler(type, param);
+            Call(listeners[i], type, param);
+        }
+    }
+
+    // One broken panel must not keep the others from hearing the event (a result panel, the music).
+    static void Call(IClientEventListener listener, ClientEventType type, object[] param)
+    {
+        try
+        {
+            listener.OnClientEventHandler(type, param);
+        }
+        catch (Exception e)
+        {
+            Log.Error($"The listener({listener}) failed on Client Event({type}): {e.GetType().Name}: {e.Message}");
         }
     }
 }

@@ -4,8 +4,8 @@ using Engine;
 namespace Game.Core.Routines;
 
 /// <summary>
-/// A pooled wait in unscaled time: it runs on while the game is frozen. The unscaled frame clock
-/// stands still within a frame, so a wait never ends in the frame it began.
+/// A pooled wait in real time since start: it runs on while the game is frozen and counts a long
+/// frame in full. That clock stands still within a frame, so a wait never ends in the frame it began.
 /// </summary>
 public sealed class CoroutineHelper_WaitForSecondsRealtime : IEnumerator
 {

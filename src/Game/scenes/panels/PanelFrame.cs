@@ -40,7 +40,8 @@ public static class PanelFrame
     public static Entity Box(Entity canvas, Vector2 size, string titleChinese, string titleEnglish)
     {
         var box = UiFactory.Rect(canvas, "Panel", Centre, Vector2.Zero, size);
-        UiFactory.Image(box, Palette.Panel, BoxCorner, catchesTouches: true);
+        // Opaque, so the scene under the veil never shows through the panel's texts.
+        UiFactory.Image(box, Palette.Panel.WithAlpha(1f), BoxCorner, catchesTouches: true);
         var title = UiFactory.Rect(box, "Title", Top, new Vector2(0, -TitleHeight / 2), new Vector2(size.X - 2 * CloseSide, TitleHeight));
         Label(title, titleChinese, titleEnglish, TitleSize, Palette.Accent);
         return box;

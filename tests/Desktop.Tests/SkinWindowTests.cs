@@ -1,0 +1,65 @@
+using System.Numerics;
+using Desktop.Tests.Support;
+using Game.Content;
+using Game.Content.Art;
+using StbImageSharp;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>A skin chosen in the store is the one the character wears in a level, in a real window.</summary>
+public sealed class SkinWindowTests(ITestOutputHelper output) : IDisposable
+{
+    // The camera has settled on the whole map, and the try-a-skin offer (at 4 s) has not come yet.
+    const int Frames = 200;
+    const int Astronaut = 4;
+    const int Around = 5;
+    const float Close = 0.1f;
+
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void The_selected_skin_is_worn_in_the_level()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        var levelPath = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
+        var level = LevelFileReader.Load(levelPath);
+        var map = new LevelMap(level.Map);
+        _folder.Write("preferences.json", $"{{\"Index{Astronaut}\": 1, \"GetCurrentSelectSkinIndex\": {Astronaut}}}");
+        // A script, even an empty one, makes the window step a fixed frame time, so 200 frames are 200 / 60 s of play.
+        var script = _folder.Write("input.txt", "# no input");
+        var shot = _folder.File("shot.png");
+
+        var result = DesktopProcess.Run(["--level", levelPath, "--input", script, "--frames", $"{Frames}", "--screenshot", shot, "--data-dir", _folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        output.WriteLine(result.Stderr);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        var pixelsPerUnit = image.Height / (2 * LevelDefaults.ScreenSize);
+        // The middle of the body, just below the character's centre (the skin stands at half size).
+        var body = level.Player.At + new Vector2(0, -0.03f);
+        var at = new Vector2(image.Width / 2f + (body.X - map.Centre.X) * pixelsPerUnit, image.Height / 2f - (body.Y - map.Centre.Y) * pixelsPerUnit);
+        static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
+        var chosen = Rgb(SkinLooks.Of(Astronaut).Body);
+        var plain = Rgb(CharacterLook.Default.Body);
+        // Around the body's middle: the chosen skin's body colour shows, the default look's does not.
+        var near = new List<Vector3>();
+        for (var dy = -Around; dy <= Around; dy++)
+            for (var dx = -Around; dx <= Around; dx++)
+            {
+                var i = (((int)at.Y + dy) * image.Width + (int)at.X + dx) * 4;
+                near.Add(new Vector3(image.Data[i], image.Data[i + 1], image.Data[i + 2]) / 255f);
+            }
+
+        Assert.Contains(near, c => Vector3.Distance(c, chosen) < Close);
+        Assert.DoesNotContain(near, c => Vector3.Distance(c, plain) < Close);
+    }
+}

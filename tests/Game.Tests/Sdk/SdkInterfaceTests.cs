@@ -1,0 +1,223 @@
+using Engine;
+using Game.Sdk;
+using U8SDK;
+using Vellum;
+using Version = Vellum.Version;
+
+namespace Game.Tests.Sdk;
+
+[Collection("Runtime")]
+public sealed class SdkInterfaceTests
+{
+    public static TheoryData<string, int, string> Requests => new()
+    {
+        { "Login", SendAndroid.Login, "" },
+        { "ShowBanner0", SendAndroid.BannerAD, "0" },
+        { "HideBanner", SendAndroid.HideBanner, "" },
+        { "ShowSplash", SendAndroid.ShowSplash, "" },
+        { "ShowInters", SendAndroid.ShowInterVideo, "" },
+        { "ShowReward", SendAndroid.ShowRewardedVideo, "" },
+        { "Exit", SendAndroid.Exit, "" },
+        { "Openforum", SendAndroid.OpenMoment, "" },
+        { "SetPropDeliveredComplete", SendAndroid.payOK, "order-7" },
+        { "Gift", SendAndroid.Gift, "CODE" },
+        { "queryGameData", SendAndroid.queryGameData, "http://x" },
+        { "showBigNative", SendAndroid.showBigNative, "" },
+        { "hideBigNative", SendAndroid.hideBigNative, "" },
+        { "checkBigNative", SendAndroid.checkBigNative, "" },
+        { "OpenMoreGame", SendAndroid.OpenMoreGame, "" },
+        { "UmCustomEvent", SendAndroid.UmCustomEvent, "MainUI_show" },
+        { "showNativeInters", SendAndroid.showNativeInters, "" },
+        { "switchAccount", SendAndroid.switchAccount, "" },
+        { "setVibratorNegative", SendAndroid.setVibrator, "-5" },
+        { "setVibrator", SendAndroid.setVibrator, "40" },
+        { "UmRegisterEvent", SendAndroid.UmRegisterEvent, "reg" },
+        { "UmCustomEvents", SendAndroid.UmCustomEvents, "{\"a\":1}" },
+        { "setGameArchive", SendAndroid.setGameArchive, "2_abc" },
+        { "setGameArchiveEmpty", SendAndroid.setGameArchive, "_" },
+        { "getGameArchive", SendAndroid.getGameArchive, "2" },
+    };
+
+    static void Send(U8SDKInterface sdk, string request)
+    {
+        switch (request)
+        {
+            case "Login": sdk.Login(); break;
+            case "ShowBanner0": sdk.ShowBanner("0"); break;
+            case "HideBanner": sdk.HideBanner(); break;
+            case "ShowSplash": sdk.ShowSplash(); break;
+            case "ShowInters": sdk.ShowInters(); break;
+            case "ShowReward": sdk.ShowReward(); break;
+            case "Exit": sdk.Exit(); break;
+            case "Openforum": sdk.Openforum(); break;
+            case "SetPropDeliveredComplete": sdk.SetPropDeliveredComplete("order-7"); break;
+            case "Gift": sdk.Gift("CODE"); break;
+            case "queryGameData": sdk.queryGameData("http://x"); break;
+            case "showBigNative": sdk.showBigNative(); break;
+            case "hideBigNative": sdk.hideBigNative(); break;
+            case "checkBigNative": sdk.checkBigNative(); break;
+            case "OpenMoreGame": sdk.OpenMoreGame(); break;
+            case "UmCustomEvent": sdk.UmCustomEvent("MainUI_show"); break;
+            case "showNativeInters": sdk.showNativeInters(); break;
+            case "switchAccount": sdk.switchAccount(); break;
+            case "setVibratorNegative": sdk.setVibrator(-5); break;
+            case "setVibrator": sdk.setVibrator(40); break;
+            case "UmRegisterEvent": sdk.UmRegisterEvent("reg"); break;
+            case "UmCustomEvents": sdk.UmCustomEvents("{\"a\":1}"); break;
+            case "setGameArchive": sdk.setGameArchive("2", "abc"); break;
+            case "setGameArchiveEmpty": sdk.setGameArchive("", ""); break;
+            case "getGameArchive": sdk.getGameArchive("2"); break;
+            default: throw new ArgumentException(request);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(Requests))]
+    public void EachAndroidRequestSendsOneMessageWithItsTypeCodeAndText(string request, int type, string msg)
+    {
+        var (_, activity) = RecordingActivity.Start();
+
+        Send(U8SDKInterface.Instance, request);
+
+        var call = Assert.Single(activity.Calls);
+        Assert.Equal(SDKInterfaceAndroid.ReceiveMethod, call.Method);
+        Assert.Equal(2, call.Args.Length);
+        Assert.IsType<int>(call.Args[0]);
+        Assert.Equal((type, msg), ((int)call.Args[0]!, (string?)call.Args[1]));
+    }
+
+    [Fact]
+    public void PaymentIsSentAsCompactJsonWithAnIntegerPriceAndTheMembersInOrder()
+    {
+        var (_, activity) = RecordingActivity.Start();
+
+        U8SDKInterface.Instance.Pay(100, "20052151", "歌曲", "测试");
+
+        Assert.Equal((SendAndroid.Pay, "{\"Price\":100,\"ProductId\":\"20052151\",\"ProductName\":\"歌曲\",\"ProductDesc\":\"测试\"}"), activity.Sent.Single());
+    }
+
+    [Fact]
+    public void PaymentTextsAreEscapedSoTheyCannotBreakTheJson()
+    {
+        var json = SDKInterfaceAndroid.PaymentJson(-1, "a\"b", "c\\d", null);
+
+        using var doc = System.Text.Json.JsonDocument.Parse(json);
+        Assert.Equal("a\"b", doc.RootElement.GetProperty("ProductId").GetString());
+        Assert.Equal("c\\d", doc.RootElement.GetProperty("ProductName").GetString());
+        Assert.Equal(System.Text.Json.JsonValueKind.Null, doc.RootElement.GetProperty("ProductDesc").ValueKind);
+    }
+
+    [Fact]
+    public void TheFiveQueriesAskTheHostActivityByName()
+    {
+        var (_, activity) = RecordingActivity.Start();
+        activity.Answers["getVideoFlag"] = false;
+        var sdk = U8SDKInterface.Instance;
+
+        bool[] answers = [sdk.getBigNativeFlag(), sdk.getIntersFlag(), sdk.getVideoFlag(), sdk.isSupportExit(), sdk.getNativeIntersFlag()];
+
+        Assert.Equal([true, true, false, true, true], answers);
+        Assert.Equal(["getBigNativeFlag", "getIntersFlag", "getVideoFlag", "isSupportExit", "getNativeIntersFlag"], activity.Calls.Select(c => c.Method));
+        Assert.All(activity.Calls, c => Assert.Empty(c.Args));
+    }
+
+    [Fact]
+    public void ABrokenBridgeIsLoggedAsAnErrorAndTheQueriesAnswerFalse()
+    {
+        var (_, activity) = RecordingActivity.Start();
+        activity.Fails = true;
+        var sdk = U8SDKInterface.Instance;
+
+        sdk.ShowBanner("0");
+        sdk.Pay(1, "p", "n", "d");
+        bool[] answers = [sdk.getBigNativeFlag(), sdk.getIntersFlag(), sdk.getVideoFlag(), sdk.isSupportExit(), sdk.getNativeIntersFlag()];
+
+        Assert.All(answers, Assert.False);
+        Assert.Equal(7, Log.Lines.Count(l => l.Level == LogLevel.Error && l.Text.StartsWith("bridge down", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void AnAndroidPlayerWithoutAHostActivityLogsEveryCallAndThrowsNothing()
+    {
+        _ = new HeadlessRunner();
+        Version.Override(new VersionFlags(IsXiaoMi: true));
+        Application.PlatformOverride = RuntimePlatform.Android;
+
+        var sdk = U8SDKInterface.Instance;
+        sdk.Login();
+
+        Assert.IsType<SDKInterfaceAndroid>(sdk);
+        Assert.False(sdk.getVideoFlag());
+        Assert.Equal(2, Log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Fact]
+    public void InstanceIsMadeOnceAndKept()
+    {
+        RecordingActivity.Start();
+        Assert.Same(U8SDKInterface.Instance, U8SDKInterface.Instance);
+        Assert.IsType<SDKInterfaceAndroid>(U8SDKInterface.Instance);
+    }
+
+    [Theory]
+    [InlineData(true, false, typeof(SDKInterfaceDefault))]
+    [InlineData(false, false, typeof(SDKInterfaceDefault))]
+    [InlineData(false, true, typeof(SDKInterfaceAndroid))]
+    [InlineData(true, true, typeof(SDKInterfaceDefault))]
+    public void TheVariantFollowsTheTestFlagAndWhetherThereIsAnAndroidSide(bool isTest, bool hostActivity, Type variant)
+    {
+        _ = new HeadlessRunner();
+        Version.Override(new VersionFlags(IsTest: isTest, IsXiaoMi: true));
+        if (hostActivity) AndroidPlayer.CurrentActivity = new RecordingActivity();
+
+        Assert.IsType(variant, U8SDKInterface.Instance);
+    }
+
+    [Theory]
+    [InlineData(true, new ClientEventType[0])]
+    [InlineData(false, new[] { ClientEventType.OpenBanner, ClientEventType.HiddenBanner, ClientEventType.OpenInters, ClientEventType.OpenRewardVideo, ClientEventType.OpenBigNative, ClientEventType.HidenBigNative })]
+    public void TheDefaultVariantOpensTheSimulatedPanelsOnlyOffATestBuild(bool isTest, ClientEventType[] expected)
+    {
+        _ = new HeadlessRunner();
+        Version.Override(new VersionFlags(IsTest: isTest));
+        var heard = new EventRecorder();
+        foreach (var type in Enum.GetValues<ClientEventType>()) EventManager.Instance.RegisterClientEventListener(type, heard);
+        var sdk = new SDKInterfaceDefault();
+
+        sdk.ShowBanner("0");
+        sdk.HideBanner();
+        sdk.ShowInters();
+        sdk.ShowReward();
+        sdk.showBigNative();
+        sdk.hideBigNative();
+        sdk.ShowSplash();
+        sdk.showNativeInters();
+
+        Assert.Equal(expected, heard.Types);
+        Assert.True(Log.Contains("显示Banner:0"));
+        Assert.True(Log.Contains("显示原生大图 showNativeInters"));
+    }
+
+    [Fact]
+    public void OnATestBuildARewardedVideoIsGrantedBeforeShowRewardReturns()
+    {
+        _ = new HeadlessRunner();
+        Version.Override(new VersionFlags(IsTest: true));
+        var sdk = U8SDKInterface.Instance;
+        sdk.ShowReward();
+        var codes = new List<string>();
+        sdk.OnRewardVideo = codes.Add;
+
+        sdk.ShowReward();
+
+        Assert.Equal(["1"], codes);
+    }
+
+    [Fact]
+    public void TheIPhoneVariantGivesItsFixedAnswers()
+    {
+        var sdk = new SDKInterfaceIOS();
+        Assert.Equal([false, true, true, true, false],
+            [sdk.getBigNativeFlag(), sdk.getIntersFlag(), sdk.getVideoFlag(), sdk.isSupportExit(), sdk.getNativeIntersFlag()]);
+    }
+}

@@ -1,0 +1,145 @@
+using Engine;
+using Game.Progress;
+using Game.Scenes;
+using Game.Scenes.Panels;
+using Game.Skins;
+using Game.Tests.Progress;
+
+namespace Game.Tests.Skins;
+
+[Collection("Runtime")]
+public sealed class MenuTests : IDisposable
+{
+    /// <summary>A dice that always draws the same gift.</summary>
+    sealed class Loaded(int value) : Random
+    {
+        public override int Next(int minValue, int maxValue) => value;
+    }
+
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    /// <param name="gift">The gift every showing draws; a random one when none is given.</param>
+    static PanelRun InMenu(int? gift = null, bool testBuild = false)
+    {
+        var run = new PanelRun(testBuild: testBuild);
+        // After the run has started: a new run gives the gift panel a fresh dice.
+        if (gift is { } value) GiftPanel.Dice = new Loaded(value);
+        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        run.Runner.Step();
+        return run;
+    }
+
+    static string CoinText() => Engine.Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value;
+
+    static void OpenGift(PanelRun run)
+    {
+        Assert.True(run.Runner.Click("BtnGift"));
+        PanelRun.VideoEnds("1");
+        run.Runner.Step(2);
+        Assert.True(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
+    }
+
+    [Fact]
+    public void A_fresh_menu_shows_no_coins()
+    {
+        InMenu();
+        Assert.Equal("0", CoinText());
+    }
+
+    [Fact]
+    public void A_coin_gift_pays_400_on_claiming_and_the_coin_text_follows_at_once()
+    {
+        var run = InMenu(GiftPanel.RewardCoins);
+        OpenGift(run);
+        Assert.True(PanelRun.IsActive("ObjCoin"));
+        Assert.False(PanelRun.IsActive("ObjCharacter"));
+        Assert.Equal(0, GameTool.GetCoin());
+
+        Assert.True(run.Runner.Click("BtnClose"));
+
+        Assert.Equal(GiftPanel.RewardCoin, GameTool.GetCoin());
+        Assert.Equal("400", CoinText());
+        Assert.True(run.Runner.LogContains("刷新金币"));
+        Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
+    }
+
+    [Fact]
+    public void A_skin_gift_unlocks_the_skin_it_showed_and_leaves_the_coins()
+    {
+        var run = InMenu(GiftPanel.RewardSkin);
+        OpenGift(run);
+        var gift = Engine.Scenes.FindFirst<GiftPanel>()!;
+        Assert.InRange(gift.RandomIndex, 1, 22);
+        Assert.True(PanelRun.IsActive("ObjCharacter"));
+
+        Assert.True(run.Runner.Click("BtnClose"));
+
+        Assert.True(GameTool.IsUnLockSkin(gift.RandomIndex));
+        Assert.Equal(0, GameTool.GetCoin());
+        Assert.Equal("0", CoinText());
+    }
+
+    [Fact]
+    public void With_every_skin_owned_a_skin_gift_becomes_coins()
+    {
+        for (var skin = 1; skin <= 22; skin++) GameTool.UnLockSkin(skin);
+        var run = InMenu(GiftPanel.RewardSkin);
+        OpenGift(run);
+
+        Assert.True(PanelRun.IsActive("ObjCoin"));
+        Assert.False(PanelRun.IsActive("ObjCharacter"));
+        Assert.True(run.Runner.Click("BtnClose"));
+        Assert.Equal(GiftPanel.RewardCoin, GameTool.GetCoin());
+        Assert.False(GameTool.IsUnLockSkin(0));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("")]
+    public void A_gift_video_that_fails_opens_no_gift(string code)
+    {
+        var run = InMenu();
+        Assert.True(run.Runner.Click("BtnGift"));
+        PanelRun.VideoEnds(code);
+        run.Runner.Step(2);
+        Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
+    }
+
+    [Fact]
+    public void Escape_claims_the_open_gift_as_its_button_would()
+    {
+        var run = InMenu(GiftPanel.RewardCoins, testBuild: true);
+        OpenGift(run);
+        run.Runner.KeyDown(Key.Escape);
+        run.Runner.Step();
+
+        Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
+        Assert.Equal("400", CoinText());
+        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void The_start_button_starts_the_stored_level()
+    {
+        var run = InMenu();
+        PlayerInfo.Instance!.CurrentLevel = 3;
+        Assert.True(run.Runner.Click(MenuScene.StartButtonName));
+        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "Level3", 60));
+    }
+
+    [Theory]
+    [InlineData(1080, 1920, 720, 1280)]
+    [InlineData(1920, 1080, 1280, 720)]
+    [InlineData(1000, 1000, 1280, 720)]
+    public void The_coin_shortage_panel_follows_the_screens_orientation(int width, int height, int referenceWidth, int referenceHeight)
+    {
+        var run = InMenu();
+        Input.SetScreenSize(width, height);
+        PanelRun.Raise(Vellum.ClientEventType.ShowNotEnoughMoneyPanel);
+        var scaler = Engine.Scenes.FindEntity(CoinShortagePanelBuilder.CanvasName)!.GetComponent<CanvasScaler>()!;
+        Assert.Equal(new System.Numerics.Vector2(referenceWidth, referenceHeight), scaler.ReferenceResolution);
+        Assert.True(run.Runner.LogContains("show"));
+    }
+}

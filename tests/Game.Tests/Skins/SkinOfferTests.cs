@@ -1,0 +1,168 @@
+using Engine;
+using Game.Progress;
+using Game.Sdk;
+using Game.Skins;
+using Game.Tests.Progress;
+using Game.Tests.Scenes;
+using Vellum;
+
+namespace Game.Tests.Skins;
+
+[Collection("Runtime")]
+public sealed class SkinOfferTests : IDisposable
+{
+    const float OfferAtSeconds = 4f;
+    const int LastSkin = 22;
+
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    /// <summary>A level whose player owns every skin but the given ones, run up to its first frame.</summary>
+    static LevelPlay LevelOwningAllBut(params int[] missing)
+    {
+        var level = new LevelPlay(LevelPlay.Shipped("level01.json"), ownEverySkin: false);
+        for (var skin = 1; skin <= LastSkin; skin++)
+            if (!missing.Contains(skin)) GameTool.UnLockSkin(skin);
+        level.Runner.Step();
+        return level;
+    }
+
+    static UiCanvas_RandomSkinPanel RandomPanel => Find<UiCanvas_RandomSkinPanel>();
+
+    static UiCanvas_UnLockSkinPanel UnLockPanel => Find<UiCanvas_UnLockSkinPanel>();
+
+    static T Find<T>() where T : class =>
+        Engine.Scenes.Loaded.SelectMany(s => s.Entities).Select(e => e.GetComponent<T>()).OfType<T>().Single();
+
+    static void OpenUnLockPanel() => EventManager.Instance.DispatchClientEvent(ClientEventType.OpneUnLockSkinPanel, []);
+
+    static void VideoEnds(string code) => U8SDKInterface.Instance.OnRewardVideo!(code);
+
+    [Fact]
+    public void BothOffersOfferTheOneSkinNotOwnedAndShowItsPicture()
+    {
+        var level = LevelOwningAllBut(9);
+        level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
+        var random = RandomPanel;
+        Assert.True(random.IsOpen);
+        Assert.Equal(9, random.RandomIndex);
+        Assert.Same(SkinManager._instance!.GetCharacterSprite(9), random.Img!.Sprite);
+        Assert.Equal(0f, Time.TimeScale);
+        random.OnClickClose();
+
+        OpenUnLockPanel();
+        Assert.True(UnLockPanel.IsOpen);
+        Assert.Equal(9, UnLockPanel.RandomIndex);
+        Assert.Same(SkinManager._instance.GetCharacterSprite(9), UnLockPanel.Img!.Sprite);
+    }
+
+    [Fact]
+    public void AWatchedVideoOnTheTryOfferDressesTheCharacterForTheLevelAndGoesOn()
+    {
+        var level = LevelOwningAllBut(9);
+        level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
+
+        RandomPanel.BtnTry!.OnClick.Invoke();
+        VideoEnds("1");
+
+        Assert.False(RandomPanel.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        var head = Engine.Scenes.FindFirst<Game.Level.Player>()!.Entity.Find("Skin/Head")!.GetComponent<SpriteRenderer>()!;
+        Assert.Same(SkinManager._instance!.GetSkinByIndex(9).Head, head.Sprite);
+        Assert.Equal(0, GameTool.GetCurrentSelectSkinIndex());
+        Assert.False(GameTool.IsUnLockSkin(9));
+    }
+
+    [Fact]
+    public void AWatchedVideoOnTheUnlockOfferUnlocksTheSkinKeepsTheGameFrozenAndAsksForAnInterstitialASecondLater()
+    {
+        var level = LevelOwningAllBut(9, 12);
+        OpenUnLockPanel();
+        var offered = UnLockPanel.RandomIndex;
+
+        UnLockPanel.BtnTry!.OnClick.Invoke();
+        VideoEnds("1");
+
+        Assert.False(UnLockPanel.IsOpen);
+        Assert.True(GameTool.IsUnLockSkin(offered));
+        Assert.Equal(0f, Time.TimeScale);
+        level.Runner.StepSeconds(0.9f);
+        Assert.False(level.Runner.LogContains("显示插屏视频"));
+        level.Runner.StepSeconds(0.2f);
+        Assert.Equal(1, Log.Count("显示插屏视频"));
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("2")]
+    public void AVideoWithoutItsRewardLeavesTheOfferOpenAndUnchanged(string code)
+    {
+        var level = LevelOwningAllBut(9, 12);
+        OpenUnLockPanel();
+        var offered = UnLockPanel.RandomIndex;
+
+        UnLockPanel.BtnTry!.OnClick.Invoke();
+        VideoEnds(code);
+        level.Runner.Step();
+
+        Assert.True(UnLockPanel.IsOpen);
+        Assert.Equal(offered, UnLockPanel.RandomIndex);
+        Assert.False(GameTool.IsUnLockSkin(offered));
+    }
+
+    [Fact]
+    public void ClosingTheTryOfferLetsTheLevelRunAgainAndHidesTheBigNativeAd()
+    {
+        var level = LevelOwningAllBut(9);
+        level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
+        var hidden = Log.Count("关闭原生大图");
+
+        RandomPanel.OnClickClose();
+
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Equal(hidden + 1, Log.Count("关闭原生大图"));
+    }
+
+    [Fact]
+    public void TheCloseControlShowsOnlyAfterThreeSecondsOfRealTimeEachShowing()
+    {
+        var level = LevelOwningAllBut(9, 12);
+        OpenUnLockPanel();
+        var close = UnLockPanel.ObjCloseBtn!;
+        level.Runner.StepSeconds(2.9f);
+        Assert.False(close.ActiveSelf);
+        level.Runner.StepSeconds(0.2f);
+        Assert.True(close.ActiveSelf);
+
+        // Closed early by a reward, then shown again: the earlier showing's reveal must not carry over.
+        UnLockPanel.OnClickClose();
+        OpenUnLockPanel();
+        level.Runner.StepSeconds(1f);
+        UnLockPanel.BtnTry!.OnClick.Invoke();
+        VideoEnds("1");
+        OpenUnLockPanel();
+        level.Runner.StepSeconds(2.5f);
+        Assert.False(UnLockPanel.ObjCloseBtn!.ActiveSelf);
+    }
+
+    [Fact]
+    public void WithEverySkinOwnedBothOffersCloseAsTheyOpenWithTheEffectsOfTheirClose()
+    {
+        var level = LevelOwningAllBut();
+        level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
+
+        Assert.Contains(level.Runner.LogLines, l => l.Text == "show");
+        Assert.False(RandomPanel.IsOpen);
+        Assert.Equal(1f, Time.TimeScale);
+        Assert.Null(RandomPanel.Img!.Sprite);
+
+        OpenUnLockPanel();
+        Assert.False(UnLockPanel.IsOpen);
+        Assert.Equal(0f, Time.TimeScale);
+        Assert.Null(UnLockPanel.Img!.Sprite);
+        level.Runner.StepSeconds(1.1f);
+        Assert.Equal(1, Log.Count("显示插屏视频"));
+        Assert.DoesNotContain(level.Runner.LogLines, l => l.Level == LogLevel.Error);
+    }
+}

@@ -1,0 +1,193 @@
+using Engine;
+using Game.Progress;
+using Game.Scenes.Panels;
+using Game.Skins;
+using Game.Tests.Progress;
+using Vellum;
+using Version = Vellum.Version;
+using static Game.Tests.Skins.StoreScene;
+
+namespace Game.Tests.Skins;
+
+[Collection("Runtime")]
+public sealed class StoreTests : IDisposable
+{
+    // Skins of the shipped store: 11 takes three videos, 4 one, 1 costs 200 coins, 13 opens at level 9.
+    const int ThreeVideoSkin = 11;
+    const int OneVideoSkin = 4;
+    const int CoinSkin = 1;
+    const int LevelSkin = 13;
+
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    static void AssertOwned(CharacterItem item)
+    {
+        Assert.True(item.BtnUse!.Entity.ActiveSelf);
+        Assert.False(item.BtnAd!.Entity.ActiveSelf);
+        Assert.False(item.BtnCoin!.Entity.ActiveSelf);
+        Assert.True(item.toogleHelper == null || !item.toogleHelper.Entity.ActiveSelf);
+    }
+
+    [Fact]
+    public void ThreeWatchedVideosUnlockASkinTheLabelCountingThemOnTheWay()
+    {
+        var store = new StoreScene();
+        store.Open();
+        var item = store.Item(ThreeVideoSkin);
+        Assert.Equal("观看视频解锁(0/3)", Shown(item.TxtAD));
+        Assert.False(item.BtnUse!.Entity.ActiveSelf);
+
+        for (var watched = 1; watched <= 2; watched++)
+        {
+            store.Press(item.BtnAd);
+            store.VideoEnds("1");
+        }
+        Assert.Equal("观看视频解锁(2/3)", Shown(item.TxtAD));
+        Assert.False(GameTool.IsUnLockSkin(ThreeVideoSkin));
+
+        store.Press(item.BtnAd);
+        store.VideoEnds("1");
+        Assert.True(GameTool.IsUnLockSkin(ThreeVideoSkin));
+        AssertOwned(item);
+    }
+
+    [Fact]
+    public void OneVideoSufficesWhenTheItemAsksForOne()
+    {
+        var store = new StoreScene();
+        store.Open();
+        var item = store.Item(OneVideoSkin);
+        Assert.Equal("观看视频解锁", Shown(item.TxtAD));
+
+        store.Press(item.BtnAd);
+        store.VideoEnds("1");
+
+        Assert.True(GameTool.IsUnLockSkin(OneVideoSkin));
+        AssertOwned(item);
+    }
+
+    [Theory]
+    [InlineData("0")]
+    [InlineData("-1")]
+    [InlineData("")]
+    public void AVideoThatEndsWithoutItsRewardChangesNothing(string code)
+    {
+        var store = new StoreScene();
+        store.Open();
+        var item = store.Item(ThreeVideoSkin);
+
+        store.Press(item.BtnAd);
+        store.VideoEnds(code);
+
+        Assert.Equal("观看视频解锁(0/3)", Shown(item.TxtAD));
+        Assert.Equal(0, GameTool.GetVideoCountByIndex(ThreeVideoSkin));
+        Assert.True(item.BtnAd!.Entity.ActiveSelf);
+    }
+
+    [Theory]
+    [InlineData(0, 0, true)]
+    [InlineData(-1, -1, false)]
+    [InlineData(50, 50, true)]
+    public void BuyingNeedsAtLeastThePriceAndSpendsExactlyIt(int coinsBeyondThePrice, int coinsLeft, bool bought)
+    {
+        var store = new StoreScene();
+        var item = store.Item(CoinSkin);
+        GameTool.AddCoin(item.CoinCount + coinsBeyondThePrice);
+        store.Open();
+
+        store.Press(item.BtnCoin);
+
+        Assert.Equal(bought ? coinsLeft : item.CoinCount + coinsBeyondThePrice, GameTool.GetCoin());
+        Assert.Equal(bought, GameTool.IsUnLockSkin(CoinSkin));
+        Assert.Equal(bought, item.BtnUse!.Entity.ActiveSelf);
+        Assert.Equal(!bought, item.BtnCoin!.Entity.ActiveSelf);
+        Assert.Equal(bought ? 0 : 1, Log.Count("金币不足！"));
+        if (!bought) Assert.Equal("金币不足！", ToastText);
+        // Buying does not select the skin.
+        Assert.Equal(0, GameTool.GetCurrentSelectSkinIndex());
+    }
+
+    [Fact]
+    public void TheStoreShowsTheBalanceAndFollowsAPurchase()
+    {
+        var store = new StoreScene();
+        GameTool.AddCoin(700);
+        store.Open();
+        var balance = store.Store.Entity.Find("Panel/Coins")!.GetComponent<Text>()!;
+        Assert.Equal("金币：700", balance.Value);
+
+        store.Press(store.Item(CoinSkin).BtnCoin);
+
+        Assert.Equal("金币：500", balance.Value);
+    }
+
+    [Theory]
+    [InlineData(8, false)]
+    [InlineData(9, true)]
+    [InlineData(12, true)]
+    public void ALevelLockedSkinOpensWhenItsLevelIsReached(int currentLevel, bool open)
+    {
+        var store = new StoreScene(currentLevel);
+        store.Open();
+        var item = store.Item(LevelSkin);
+
+        Assert.True(item.BtnUse!.Entity.ActiveSelf);
+        Assert.Equal(open, item.BtnUse.Interactable);
+        Assert.Equal(open ? "使用" : "通关第9关解锁", Shown(item.TxtUse));
+        Assert.False(item.BtnAd!.Entity.ActiveSelf);
+        Assert.False(item.BtnCoin!.Entity.ActiveSelf);
+        if (open) Assert.Equal("解锁新的皮肤", ToastText);
+        // Reaching the level is never written as an unlock.
+        Assert.False(GameTool.IsUnLockSkin(LevelSkin));
+    }
+
+    [Fact]
+    public void UsingASkinSelectsItAndRelabelsEveryItem()
+    {
+        var store = new StoreScene(currentLevel: 3);
+        GameTool.UnLockSkin(OneVideoSkin);
+        store.Open();
+
+        store.Press(store.Item(OneVideoSkin).BtnUse);
+
+        Assert.Equal(OneVideoSkin, GameTool.GetCurrentSelectSkinIndex());
+        foreach (var item in store.Items)
+        {
+            var expected = item.Index == OneVideoSkin ? "已选择"
+                : item.IsLevelLock && item.LevelPass > 3 ? "通关第" + item.LevelPass + "关解锁"
+                : "使用";
+            Assert.Equal(expected, Shown(item.TxtUse));
+        }
+    }
+
+    [Fact]
+    public void TheStoreHoldsItsTwentyTwoSkinsEachSoldOneWay()
+    {
+        var store = new StoreScene();
+
+        Assert.Equal(Enumerable.Range(1, 22), store.Items.Select(i => i.Index).Order());
+        foreach (var offer in StoreOffers.All)
+            Assert.Equal(1, (offer.IsLevelLock ? 1 : 0) + (offer.ByVideos ? 1 : 0) + (offer.CoinCount > 0 ? 1 : 0));
+        // The cheapest skin costs a few wins of 100 coins.
+        Assert.InRange(StoreOffers.All.Where(o => o.CoinCount > 0).Min(o => o.CoinCount), 100, 400);
+    }
+
+    [Fact]
+    public void OpeningTheStoreSetsItsPreTickedFlagAndAsksForTheBigNativeAdClosingForTheBanner()
+    {
+        var store = new StoreScene();
+        Version.Override(new VersionFlags(IsXiaoMi: true));
+        store.Open();
+        Assert.False(GameTool.IsstoreSkinSelected);
+        Assert.True(store.Runner.LogContains("显示原生大图 showBigNative"));
+
+        store.Press(store.Store.BtnClose);
+        Assert.False(store.Store.IsOpen);
+        Assert.True(store.Runner.LogContains("显示Banner:0"));
+
+        store.Open();
+        Assert.True(GameTool.IsstoreSkinSelected);
+    }
+}
