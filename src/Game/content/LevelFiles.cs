@@ -13,11 +13,17 @@ public static class LevelFiles
             ? Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
             : [];
 
+    /// <summary>The shipped files in level order; none at all is a <see cref="LevelFileException"/>.</summary>
+    public static string[] ShippedPaths()
+    {
+        var paths = Paths();
+        return paths.Length > 0 ? paths : throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
+    }
+
     /// <summary>Reads every shipped level; the first broken file, or one whose exit leads past the last level, ends it with a <see cref="LevelFileException"/>.</summary>
     public static List<LevelFile> LoadShipped()
     {
-        var paths = Paths();
-        if (paths.Length == 0) throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
+        var paths = ShippedPaths();
         return paths.Select(path => LoadInList(path, paths.Length)).ToList();
     }
 
