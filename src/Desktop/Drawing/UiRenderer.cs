@@ -154,6 +154,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
 
     unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
     {
+        if (size < FontLoader.MipmapsBelowSize) FontLoader.UseMipmaps(ref font);
         fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
     }
 
