@@ -1,9 +1,10 @@
-using System.Globalization;
+using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Content;
 using Game.Scenes;
+using Game.Skins;
 
 namespace Bench;
 
@@ -30,8 +31,11 @@ public class LevelFrameBench
     /// <summary>The level with that many guards, its opening over.</summary>
     public static HeadlessRunner WarmLevel(int guards)
     {
-        var level = LevelFileReader.Parse(LevelJson(guards), "bench.json");
+        var level = Level(guards);
         var runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
+        runner.Step(WarmUpFrames);
+        // The skin offer that comes 4 s into a level holds it still until it is closed.
+        Engine.Scenes.FindFirst<UiCanvas_RandomSkinPanel>()?.OnClickClose();
         runner.Step(WarmUpFrames);
         return runner;
     }
@@ -39,8 +43,21 @@ public class LevelFrameBench
     [Benchmark]
     public void OneLevelFrame() => _runner.Step();
 
-    /// <summary>A square room whose guards walk two cells to and fro, rows apart; the character sits in a closed cell.</summary>
-    static string LevelJson(int guards)
+    /// <summary>
+    /// A square room whose guards walk two cells to and fro, rows apart; the character sits in a
+    /// closed cell. Level files hold at most 50 guards, so the guards are added in code.
+    /// </summary>
+    static LevelFile Level(int guards)
+    {
+        var room = LevelFileReader.Parse(RoomJson(), "bench.json");
+        var placed = new List<LevelGuard>();
+        for (var y = 4; y < MapSize - 2 && placed.Count < guards; y += 2)
+            for (var x = 3; x < MapSize - 4 && placed.Count < guards; x += 4)
+                placed.Add(new LevelGuard { PatrolPoints = [new Vector2(x + 0.5f, y + 0.5f), new Vector2(x + 2.5f, y + 0.5f)] });
+        return new LevelFile { Map = room.Map, Player = room.Player, Camera = room.Camera, Guards = [.. placed] };
+    }
+
+    static string RoomJson()
     {
         var rows = new List<char[]>();
         for (var r = 0; r < MapSize; r++)
@@ -50,12 +67,7 @@ public class LevelFrameBench
         rows[MapSize - 2][2] = '#';
         var json = new StringBuilder();
         json.Append("{\"map\": [").AppendJoin(", ", rows.Select(r => "\"" + new string(r) + "\"")).Append("], ");
-        json.Append("\"player\": {\"at\": [1.5, 1.5]}, \"guards\": [");
-        var placed = new List<string>();
-        for (var y = 4; y < MapSize - 2 && placed.Count < guards; y += 2)
-            for (var x = 3; x < MapSize - 4 && placed.Count < guards; x += 4)
-                placed.Add(string.Create(CultureInfo.InvariantCulture, $"{{\"patrolPoints\": [[{x + 0.5}, {y + 0.5}], [{x + 2.5}, {y + 0.5}]]}}"));
-        json.AppendJoin(", ", placed).Append("]}");
+        json.Append("\"player\": {\"at\": [1.5, 1.5]}}");
         return json.ToString();
     }
 }
