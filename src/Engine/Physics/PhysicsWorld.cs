@@ -24,6 +24,7 @@ internal sealed class PhysicsWorld
     // Per layer: how often one of its colliders came, went or was seen moved.
     readonly long[] _layerChanges = new long[LayerMask.Layers];
     readonly LooseGrid _looseGrid = new();
+    readonly RayFan _fan = new();
     readonly List<Rigidbody> _bodies = [];
     readonly StaticGrid _grid = new();
     readonly List<(Collider A, Collider B)> _begun = [];
@@ -147,7 +148,20 @@ internal sealed class PhysicsWorld
         return best == null ? default : new RaycastHit(best, origin + direction * bestDistance, bestDistance);
     }
 
-    static void Keep(Collider collider, float at, ref Collider? best, ref float bestDistance)
+    /// <summary>A fan of rays from one origin, each hit as <see cref="Raycast"/> would find it.</summary>
+    public void RaycastFan(Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask, Span<RaycastHit> hits)
+    {
+        if (hits.Length < directions.Length) throw new ArgumentException("There must be room for a hit per direction.", nameof(hits));
+        if (!(distance >= 0f) || !float.IsFinite(distance) || !IsFinite(origin))
+        {
+            for (var i = 0; i < directions.Length; i++) hits[i] = Raycast(origin, directions[i], distance, layerMask);
+            return;
+        }
+        if (Time.FrameCount != _syncedFrame) Sync(joinGrid: false);
+        _fan.Cast(_grid, _looseByLayer, _looseLayers, ++_stamp, origin, directions, distance, layerMask, hits);
+    }
+
+    internal static void Keep(Collider collider, float at, ref Collider? best, ref float bestDistance)
     {
         if (at < bestDistance || (at == bestDistance && (best == null || collider.Order < best.Order)))
         {

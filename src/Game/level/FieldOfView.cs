@@ -30,6 +30,8 @@ public sealed class FieldOfView : Behaviour
     readonly Vector3[] _vertices = new Vector3[VertexCount];
     readonly Vector2[] _uv = new Vector2[VertexCount];
     readonly int[] _triangles = new int[TriangleCount * 3];
+    readonly Vector2[] _directions = new Vector2[RayCount];
+    readonly RaycastHit[] _hits = new RaycastHit[RayCount];
 
     // What the vertices were cast from: the same apex, aim, opening, reach and obstacles give the same cone.
     bool _cast;
@@ -68,8 +70,14 @@ public sealed class FieldOfView : Behaviour
         for (var i = 0; i < RayCount; i++)
         {
             var direction = GetVectorFromAngle(angle - i * step);
-            var hit = Physics2D.Raycast(apex, new Vector2(direction.X, direction.Y), viewDistance, _obstacleLayerMask);
-            _vertices[i + 1] = hit.Hit ? new Vector3(hit.Point.X, hit.Point.Y, 0) : origin + direction * viewDistance;
+            _directions[i] = new Vector2(direction.X, direction.Y);
+        }
+        // All rays at once: the walls within reach are gathered once for the whole fan.
+        Physics2D.RaycastFan(apex, _directions, viewDistance, _obstacleLayerMask, _hits);
+        for (var i = 0; i < RayCount; i++)
+        {
+            var hit = _hits[i];
+            _vertices[i + 1] = hit.Hit ? new Vector3(hit.Point.X, hit.Point.Y, 0) : origin + GetVectorFromAngle(angle - i * step) * viewDistance;
         }
         mesh.SetVertices(_vertices);
         mesh.SetUv(_uv);
