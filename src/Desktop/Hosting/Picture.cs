@@ -21,11 +21,11 @@ internal sealed class Picture : IDisposable
 
     public bool HasFrame { get; private set; }
 
-    /// <summary>Begins a frame in the window: black bars, then drawing clipped to and placed at the viewport.</summary>
+    /// <summary>Begins a frame in the window: the letterbox bars, then drawing clipped to and placed at the viewport.</summary>
     public void BeginFrame(Viewport viewport)
     {
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Color.Black);
+        Letterbox.Draw(viewport);
         Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.X, viewport.Y, 0f);

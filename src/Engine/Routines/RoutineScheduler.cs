@@ -12,6 +12,9 @@ internal sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>The running routines in resume order; the level solver reads them as part of a state.</summary>
+    public IReadOnlyList<Routine> Running => _running;
+
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         // Stamped with the running frame, so a routine started in any step of it (updates, hooks,

@@ -6,7 +6,8 @@ namespace Game.Level;
 /// <summary>
 /// Jolts the picture of its camera for a moment through the draw offset, so the camera's own
 /// position stays what the camera components set. Runs on real time: a shake started just before
-/// the game freezes (the character's death) still settles.
+/// the game freezes (the character's death) still settles. With a <see cref="CameraSmoothing"/> on
+/// the camera, that one writes the draw offset and adds the jolt to its own.
 /// </summary>
 internal sealed class ScreenShake : Behaviour
 {
@@ -15,11 +16,19 @@ internal sealed class ScreenShake : Behaviour
 
     readonly Random _random = new();
     Camera? _camera;
+    CameraSmoothing? _smoothing;
     float _remaining;
 
     internal bool IsShaking => _remaining > 0;
 
-    protected override void OnCreate() => _camera = GetComponent<Camera>();
+    /// <summary>This frame's jolt of the picture, in world units.</summary>
+    internal Vector2 Jitter { get; private set; }
+
+    protected override void OnCreate()
+    {
+        _camera = GetComponent<Camera>();
+        _smoothing = GetComponent<CameraSmoothing>();
+    }
 
     public void Begin() => _remaining = DurationSeconds;
 
@@ -28,19 +37,23 @@ internal sealed class ScreenShake : Behaviour
         if (_camera == null) return;
         if (_remaining <= 0)
         {
-            _camera.DrawOffset = Vector2.Zero;
-            return;
+            Jitter = Vector2.Zero;
         }
-        _remaining -= Time.UnscaledDeltaTime;
-        // The jolt fades out as the shake runs down.
-        var amplitude = AmplitudeUnits * Math.Max(0, _remaining) / DurationSeconds;
-        _camera.DrawOffset = new Vector2(Jitter() * amplitude, Jitter() * amplitude);
+        else
+        {
+            _remaining -= Time.UnscaledDeltaTime;
+            // The jolt fades out as the shake runs down.
+            var amplitude = AmplitudeUnits * Math.Max(0, _remaining) / DurationSeconds;
+            Jitter = new Vector2(Random() * amplitude, Random() * amplitude);
+        }
+        if (_smoothing == null) _camera.DrawOffset = Jitter;
     }
 
     protected override void OnDisable()
     {
-        if (_camera != null) _camera.DrawOffset = Vector2.Zero;
+        Jitter = Vector2.Zero;
+        if (_camera != null && _smoothing == null) _camera.DrawOffset = Vector2.Zero;
     }
 
-    float Jitter() => (float)(_random.NextDouble() * 2 - 1);
+    float Random() => (float)(_random.NextDouble() * 2 - 1);
 }

@@ -96,7 +96,20 @@ public static class GuardBuilder
         AnimatorStateSprite.Add(guard, anim, gun.GetComponent<SpriteRenderer>(), "Die", GuardArt.Gun);
         // A dead guard no longer updates its sign, so the view takes it down.
         AnimatorStateSprite.Add(guard, anim, alarmSign, "Die", LevelArt.Alarm);
+        AddFeel(guard, anim, body, bodyRenderer);
         return guard;
+    }
+
+    /// <summary>A cone that reddens while the guard sees the character, and a body that falls when it is struck.</summary>
+    static void AddFeel(Entity guard, Animator anim, Entity body, SpriteRenderer bodyRenderer)
+    {
+        guard.AddComponent<ConeAlertView>(v => v._enemy = guard.GetComponent<Enemy>());
+        guard.AddComponent<GuardFallView>(v =>
+        {
+            v._animator = anim;
+            v._body = body.Transform;
+            v._bodyRenderer = bodyRenderer;
+        });
     }
 
     /// <summary>The guard starts facing the point it will first turn to, so a level does not open with guards spinning round.</summary>

@@ -22,16 +22,21 @@ public static class HudBuilder
     const float ButtonInset = 92f;
     const float BarFontSize = 38f;
     const float BarPadding = 8f;
+    const int ConfettiPieces = 18;
+    static readonly Vector2 ConfettiSize = new(18, 18);
+    const float ConfettiSpeed = 800f;
+    static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
     public const float Reach = RowY + ButtonSide / 2;
 
     public const string HomeButtonName = "HomeReturn_Bt";
 
-    public static void Hud()
+    /// <returns>The progress bar's slider, which the celebration watches.</returns>
+    public static Slider Hud()
     {
         var canvas = UiFactory.Canvas("HUD", SortingOrders.HudCanvas);
-        ProgressBar(canvas);
+        var slider = ProgressBar(canvas);
         var menu = UiFactory.Rect(canvas, "GameMenu", Top, Vector2.Zero, Vector2.Zero);
         var home = IconButton(canvas, HomeButtonName, TopLeft, new Vector2(ButtonInset, -RowY), UiArt.Home);
         var replay = IconButton(canvas, "BtnReplay", TopRight, new Vector2(-ButtonInset, -RowY), UiArt.Replay);
@@ -41,9 +46,10 @@ public static class HudBuilder
             m.BtnHome = home;
             m.BtnReplay = replay;
         });
+        return slider;
     }
 
-    static void ProgressBar(Entity canvas)
+    static Slider ProgressBar(Entity canvas)
     {
         var bar = UiFactory.Rect(canvas, "ProgressBar", Top, BarAt, BarSize);
         UiFactory.Image(bar, Palette.Panel, BarSize.Y / 2);
@@ -65,6 +71,37 @@ public static class HudBuilder
             p._sliderFillImage = fill;
             p._progressText = text;
         });
+        return slider;
+    }
+
+    /// <summary>
+    /// The bar's celebration, on a canvas of its own over the result's veil: a glowing pill where the
+    /// bar is and confetti that waits hidden at its centre, thrown out all round when the bar fills.
+    /// </summary>
+    public static void Celebration(Slider slider)
+    {
+        var canvas = UiFactory.Canvas("CelebrationCanvas", SortingOrders.CelebrationCanvas);
+        var glow = UiFactory.Rect(canvas, "BarGlow", Top, BarAt, BarSize);
+        var glowImage = UiFactory.Image(glow, Palette.AccentGlow.WithAlpha(0f), BarSize.Y / 2);
+        glow.SetActive(false);
+        var view = canvas.AddComponent<BarCelebrationView>(v =>
+        {
+            v._slider = slider;
+            v._glow = glow.GetComponent<UiRect>();
+            v._glowImage = glowImage;
+        });
+        var origin = UiFactory.Rect(canvas, "Confetti", Top, BarAt, Vector2.Zero);
+        for (var i = 0; i < ConfettiPieces; i++)
+        {
+            var piece = UiFactory.Rect(origin, "Piece", new Vector2(0.5f, 0.5f), Vector2.Zero, ConfettiSize);
+            UiFactory.Image(piece, ConfettiColors[i % ConfettiColors.Length], i % 2 == 0 ? ConfettiSize.X / 2 : 3f);
+            piece.SetActive(false);
+            // A fixed ring all round the bar, the speeds varying piece by piece; the bar sits at the top, so most fall into view.
+            var angle = MathF.Tau * (i + 0.5f) / ConfettiPieces;
+            var speed = ConfettiSpeed * (0.6f + 0.4f * ((i * 7) % 5) / 4f);
+            view._confetti.Add(piece.GetComponent<UiRect>()!);
+            view._velocities.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed);
+        }
     }
 
     static Button IconButton(Entity canvas, string name, Vector2 anchor, Vector2 at, Sprite icon)
@@ -73,6 +110,15 @@ public static class HudBuilder
         var iconEntity = UiFactory.Rect(button.Entity, "Icon", new Vector2(0.5f, 0.5f), Vector2.Zero, IconSize);
         UiFactory.Image(iconEntity, Color.White, sprite: icon);
         return button;
+    }
+
+    /// <summary>The white veil of the strike, over the level and the HUD, under the fade.</summary>
+    public static void StrikeFlash()
+    {
+        var canvas = UiFactory.Canvas("FlashCanvas", SortingOrders.FlashCanvas);
+        var panel = UiFactory.Filling(canvas, "StrikeFlash");
+        var image = UiFactory.Image(panel, Color.White.WithAlpha(0f));
+        panel.AddComponent<ScreenFlash>(f => f._image = image);
     }
 
     /// <summary>A black screen over everything that darkens when its animator gets "Fade".</summary>

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Content;
 using Game.Content.Art;
+using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
 using Game.Scenes.Panels;
@@ -38,7 +39,9 @@ public static class LevelScene
         var cone = GuardBuilder.ConeTemplate();
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
-        HudBuilder.Hud();
+        var progress = HudBuilder.Hud();
+        HudBuilder.StrikeFlash();
+        HudBuilder.Celebration(progress);
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
@@ -50,6 +53,9 @@ public static class LevelScene
         new Entity("GameState").AddComponent<GameState>();
         new Entity("SceneController").AddComponent<SceneController>();
         new Entity("PlayerInfo").AddComponent<PlayerInfo>();
+        var sounds = new Entity("EffectSounds");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<EffectSounds>();
         NoticePanels.Create();
         AdPanels.Create();
         GamePanels.Create();
@@ -87,6 +93,7 @@ public static class LevelScene
             c._speedSizing = data.SpeedSizing;
             c._delay = data.Delay;
         });
+        camera.AddComponent<CameraSmoothing>();
     }
 
     static Vector3 At(Vector2 point) => new(point, CameraDepth);

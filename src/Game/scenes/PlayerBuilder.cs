@@ -22,6 +22,8 @@ public static class PlayerBuilder
     const float HealthBarShowSeconds = 1.2f;
     static readonly Vector3 HealthFillAt = new(-0.37f, 0f, 0f);
     static readonly Vector3 HitScale = new(0.9f, 0.9f, 1f);
+    const float StrikeBurstSeconds = 0.28f;
+    const float StrikeBurstSize = 0.34f;
 
     /// <summary>
     /// The character's radius for a stop distance: a stopped character's centre is the stop distance
@@ -73,7 +75,25 @@ public static class PlayerBuilder
             p._hpView = hpView;
             p._skin = skin.Find("Body")!.GetComponent<SpriteRenderer>();
         });
+        AddFeel(player);
         return player;
+    }
+
+    /// <summary>The strike's sparks live on an entity of their own, left where the guard was struck.</summary>
+    static void AddFeel(Entity player)
+    {
+        var burst = new Entity("StrikeBurst").AddComponent<ParticleSystem>(p =>
+        {
+            p.Color = Palette.StrikeSpark;
+            p.Size = StrikeBurstSize;
+            p.Duration = StrikeBurstSeconds;
+        });
+        player.AddComponent<PlayerFeelView>(v =>
+        {
+            v._movement = player.GetComponent<PlayerMovement>();
+            v._player = player.GetComponent<Player>();
+            v._strikeBurst = burst;
+        });
     }
 
     /// <summary>The skin, standing at half size as the movement holds it; the parts are drawn at full size.</summary>

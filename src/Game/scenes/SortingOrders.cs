@@ -21,6 +21,9 @@ public static class SortingOrders
     public const int HitEffect = 25;
 
     public const int HudCanvas = 10;
+    // The strike's flash lies over the HUD and under the fade; the bar's celebration over a result panel's veil.
+    public const int FlashCanvas = 30;
+    public const int CelebrationCanvas = 61;
     public const int FadeCanvas = 50;
 
     // Panels over everything of a scene; an offer opened over a result panel needs a higher order.

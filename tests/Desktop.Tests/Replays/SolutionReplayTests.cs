@@ -32,18 +32,18 @@ public sealed class SolutionReplayTests : IDisposable
     // Recorded from the replays; a change here means a replay plays out differently.
     public static TheoryData<string, string> RecordedReplays() => new()
     {
-        { "level01.json", "D3504F1ED55EA761" },
-        { "level02.json", "C1635FF0A675A482" },
-        { "level03.json", "4A30B1690B8BBC9D" },
-        { "level04.json", "F9C77E76139B1663" },
-        { "level05.json", "EC0C26146EAEC513" },
-        { "level06.json", "7E1FBC12FA419CAF" },
-        { "level07.json", "11080AF7F821F18D" },
-        { "level08.json", "A18F504232426891" },
-        { "level09.json", "54CA804520BCF542" },
-        { "level10.json", "00EA2AE3084D120A" },
-        { "level11.json", "C80FF7ACC6E1422E" },
-        { "level12.json", "CDF09AB3F34F1F57" },
+        { "level01.json", "6D9AF2CC3412C27C" },
+        { "level02.json", "FE6D5857C0DCCB09" },
+        { "level03.json", "C6A5A9C4E1EBB182" },
+        { "level04.json", "E8E3CCC74D8C2B40" },
+        { "level05.json", "425CF0FAB39BAE97" },
+        { "level06.json", "E3FCE5601D0B461E" },
+        { "level07.json", "8E951C9B6691D35C" },
+        { "level08.json", "F5BD898EAFF11595" },
+        { "level09.json", "4087739447EA3754" },
+        { "level10.json", "D254372BFFDA0774" },
+        { "level11.json", "3A5E45B3954960A5" },
+        { "level12.json", "348D3D353AFCDC0C" },
     };
 
     [Theory]

@@ -30,6 +30,9 @@ public static class Palette
     /// <summary>A guard's cone of sight: amber and see-through, so the floor lines show under it and it does not turn grey on the slate.</summary>
     public static readonly Color Cone = new(1f, 0.82f, 0.3f, 0.42f);
 
+    /// <summary>A cone whose guard sees the character: red, a little denser, so the danger reads at a glance.</summary>
+    public static readonly Color ConeAlert = new(1f, 0.22f, 0.2f, 0.5f);
+
     public static readonly Color Alarm = Color.FromHex("#e63946");
     public static readonly Color Bullet = Color.FromHex("#ffd166");
     public static readonly Color MuzzleFlash = new(1f, 0.85f, 0.35f);
@@ -47,6 +50,8 @@ public static class Palette
     // Lighter than the background: the HUD's bar and buttons must show above the map as well as on it.
     public static readonly Color Panel = new(0.23f, 0.27f, 0.36f, 0.92f);
     public static readonly Color Accent = Color.FromHex("#f4a340");
+    public static readonly Color AccentGlow = Color.FromHex("#ffe3a3");
+    public static readonly Color StrikeSpark = new(1f, 0.97f, 0.82f);
     public static readonly Color AccentDark = Color.FromHex("#c4731a");
     public static readonly Color Text = Color.FromHex("#f3f5fa");
     public static readonly Color TextDim = Color.FromHex("#aab3c5");

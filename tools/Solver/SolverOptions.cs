@@ -1,0 +1,17 @@
+namespace Solver;
+
+/// <summary>How far and how finely the solver searches.</summary>
+/// <param name="MaxSwipes">The longest sequence tried.</param>
+/// <param name="MaxWaits">Before each swipe the character may also stand for 1 ... this many steps of <see cref="WaitFrames"/>.</param>
+/// <param name="LoseDepth">Sequences up to this length are searched for a loss even when the level is won sooner.</param>
+/// <param name="Workers">Simulations run side by side (default: one per core).</param>
+public sealed record SolverOptions(int MaxSwipes = 8, int MaxWaits = 1, int LoseDepth = 3, int? Workers = null)
+{
+    /// <summary>A wait step: half a second at 60 frames a second.</summary>
+    public const int WaitFrames = 30;
+
+    /// <summary>The first frame a swipe may begin: the level is built in frame 0.</summary>
+    public const int FirstSwipeFrame = 1;
+
+    public int WorkerCount => Workers ?? Environment.ProcessorCount;
+}
