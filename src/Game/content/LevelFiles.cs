@@ -20,13 +20,6 @@ public static class LevelFiles
         return paths.Length > 0 ? paths : throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
     }
 
-    /// <summary>Reads every shipped level; the first broken file, or one whose exit leads past the last level, ends it with a <see cref="LevelFileException"/>.</summary>
-    public static List<LevelFile> LoadShipped()
-    {
-        var paths = ShippedPaths();
-        return paths.Select(path => LoadInList(path, paths.Length)).ToList();
-    }
-
     /// <summary>Reads a level that will be one of <paramref name="levelCount"/> levels, so each exit must lead to one of them.</summary>
     public static LevelFile LoadInList(string path, int levelCount)
     {
