@@ -102,6 +102,8 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         if (share <= 0f || area.Width <= 0 || area.Height <= 0) return;
         area.Width *= share;
         var color = Colors.ToRaylib(image.Color, alpha);
+        // Nothing to see, and the software GL would still shade every pixel of it.
+        if (color.A == 0) return;
         if (image.Sprite != null)
         {
             var source = image.Sprite.Texture;
@@ -132,6 +134,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         // Only the lines inside the clip are drawn: a long text in a scroll container costs what its visible lines cost.
         var (top, first, end) = TextPlacement.Place(lines.Length, size, area.Y, area.Height, text.VerticalAlignment, clip.Y, clip.Y + clip.Height);
         var color = Colors.ToRaylib(text.Color, alpha);
+        if (color.A == 0) return;
         for (var i = first; i < end; i++)
         {
             // Whole pixels keep the glyphs sharp.

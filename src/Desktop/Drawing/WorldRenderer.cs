@@ -100,7 +100,9 @@ internal sealed class WorldRenderer(TextureCache textures)
         var destination = new Rectangle(at.X, at.Y, size.X, size.Y);
         var origin = new Vector2(pivot.X * size.X, (1 - pivot.Y) * size.Y);
         // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
-        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, Colors.ToRaylib(renderer.Color));
+        var color = Colors.ToRaylib(renderer.Color);
+        if (color.A == 0) return;
+        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, color);
     }
 
     void DrawMesh(MeshRenderer renderer, WorldView view)
