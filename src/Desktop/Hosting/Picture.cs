@@ -18,6 +18,7 @@ internal sealed class Picture : IDisposable
 
     RenderTexture2D _drawn;
     RenderTexture2D _shown;
+    bool _clipped;
 
     public bool HasFrame { get; private set; }
 
@@ -25,8 +26,14 @@ internal sealed class Picture : IDisposable
     public void BeginFrame(Viewport viewport)
     {
         Raylib.BeginDrawing();
-        Letterbox.Draw(viewport);
-        Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        // A picture that fills the window has no bars, and its own clear is then the only one (a
+        // clipped clear or a second one costs the software GL a pass over every pixel).
+        _clipped = viewport.X != 0 || viewport.Y != 0 || viewport.Width != Raylib.GetScreenWidth() || viewport.Height != Raylib.GetScreenHeight();
+        if (_clipped)
+        {
+            Letterbox.Draw(viewport);
+            Raylib.BeginScissorMode(viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        }
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.X, viewport.Y, 0f);
         BeginOpaqueBlending();
@@ -36,7 +43,7 @@ internal sealed class Picture : IDisposable
     {
         Raylib.EndBlendMode();
         Rlgl.PopMatrix();
-        Raylib.EndScissorMode();
+        if (_clipped) Raylib.EndScissorMode();
         Raylib.EndDrawing();
         HasFrame = true;
     }
