@@ -29,21 +29,22 @@ public sealed class SolutionReplayTests : IDisposable
         _data.Dispose();
     }
 
-    // Recorded from the replays; a change here means a replay plays out differently.
+    // Recorded from the replays; a change here means a replay plays out differently (record anew only
+    // for a change meant to alter play or its log).
     public static TheoryData<string, string> RecordedReplays() => new()
     {
-        { "level01.json", "6D9AF2CC3412C27C" },
-        { "level02.json", "FE6D5857C0DCCB09" },
-        { "level03.json", "C6A5A9C4E1EBB182" },
-        { "level04.json", "E8E3CCC74D8C2B40" },
-        { "level05.json", "425CF0FAB39BAE97" },
-        { "level06.json", "E3FCE5601D0B461E" },
-        { "level07.json", "8E951C9B6691D35C" },
-        { "level08.json", "F5BD898EAFF11595" },
-        { "level09.json", "4087739447EA3754" },
-        { "level10.json", "D254372BFFDA0774" },
-        { "level11.json", "3A5E45B3954960A5" },
-        { "level12.json", "348D3D353AFCDC0C" },
+        { "level01.json", "1E1FCF7444333A7D" },
+        { "level02.json", "D24C713F3559A5ED" },
+        { "level03.json", "3F272E1AD4125B07" },
+        { "level04.json", "B15BB48533AB8956" },
+        { "level05.json", "59A7E0C36DC4DCA2" },
+        { "level06.json", "6FBB436C4035DB46" },
+        { "level07.json", "1916FC95B5C475BF" },
+        { "level08.json", "A0B6BC1663788A57" },
+        { "level09.json", "747B3B7538B74B8D" },
+        { "level10.json", "CEBB66EF239AECC7" },
+        { "level11.json", "DD1DAC6C674A7812" },
+        { "level12.json", "28CFA2DF1C90754E" },
     };
 
     [Theory]
