@@ -41,7 +41,8 @@ static class StateFingerprint
     ];
     const string PlayerSkinPath = "Player/Skin";
     // Assets and drawing data: fixed, or made from the state itself (a cone's mesh from its guard).
-    static readonly HashSet<Type> NotFollowed = [typeof(Texture2D), typeof(Sprite), typeof(Mesh), typeof(AudioClip)];
+    // The run's clock too: it holds the absolute time (a stopwatch's clock reaches it), which never matches.
+    static readonly HashSet<Type> NotFollowed = [typeof(Texture2D), typeof(Sprite), typeof(Mesh), typeof(AudioClip), typeof(FakeClock), typeof(SystemClock)];
 
     static readonly Dictionary<Type, FieldInfo[]> FieldsOf = [];
 
@@ -163,6 +164,12 @@ static class StateFingerprint
                 return;
             }
             var type = value.GetType();
+            // A primitive not named above (the ulong inside a DateTime) holds itself as its one field: write it, never walk it.
+            if (type.IsPrimitive)
+            {
+                w.Write(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture) ?? "");
+                return;
+            }
             if (type.IsValueType)
             {
                 if (depth < MaxDepth) Fields(value, depth + 1);
