@@ -45,6 +45,20 @@ public sealed class SolutionReplayTests : IDisposable
         { "level10.json", "CEBB66EF239AECC7" },
         { "level11.json", "DD1DAC6C674A7812" },
         { "level12.json", "28CFA2DF1C90754E" },
+        { "level13.json", "628EFE2C4125AD78" },
+        { "level14.json", "0589245999AC1DDA" },
+        { "level15.json", "41EA3773B3DF12CB" },
+        { "level16.json", "D067B0B05DEFAEE0" },
+        { "level17.json", "A7A304B0037A8057" },
+        { "level18.json", "717AE46EE6BBD992" },
+        { "level19.json", "8B2DD0A756F70AA5" },
+        { "level20.json", "C61A7E16AD1ECB89" },
+        { "level21.json", "06E954EAD73632ED" },
+        { "level22.json", "749F238FB355398D" },
+        { "level23.json", "7657A764143CA114" },
+        { "level24.json", "18F0DBF8F528825C" },
+        { "level25.json", "71612F29CA396968" },
+        { "level26.json", "5FF1C5AD871B0349" },
     };
 
     [Theory]
