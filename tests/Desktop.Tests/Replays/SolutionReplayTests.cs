@@ -52,7 +52,7 @@ public sealed class SolutionReplayTests : IDisposable
         { "level17.json", "A7A304B0037A8057" },
         { "level18.json", "717AE46EE6BBD992" },
         { "level19.json", "8B2DD0A756F70AA5" },
-        { "level20.json", "C61A7E16AD1ECB89" },
+        { "level20.json", "F11C260FAB1734B5" },
         { "level21.json", "06E954EAD73632ED" },
         { "level22.json", "749F238FB355398D" },
         { "level23.json", "7657A764143CA114" },
