@@ -27,7 +27,7 @@ public static class HudBuilder
     const float ConfettiSpeed = 800f;
     // The level's name opens below the HUD's row, clear of the bar and the buttons.
     static readonly Vector2 NameAt = new(0, -(RowY + ButtonSide / 2 + 80f));
-    static readonly Vector2 NameSize = new(1000, 90);
+    static readonly Vector2 NameSize = new(760, 96);
     const float NameFontSize = 52f;
     static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
@@ -112,11 +112,14 @@ public static class HudBuilder
     public static void LevelName(string name)
     {
         var canvas = UiFactory.Canvas("LevelNameCanvas", SortingOrders.HudCanvas);
-        var label = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);
+        var pill = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);
+        var backdrop = UiFactory.Image(pill, Palette.Panel.WithAlpha(0f), NameSize.Y / 2);
+        var label = UiFactory.Filling(pill, "Text");
         var text = Panels.PanelFrame.Label(label, "关卡 1", "Level 1", NameFontSize, Palette.Text.WithAlpha(0f)).GetComponent<Text>()!;
-        label.AddComponent<LevelNameView>(v =>
+        pill.AddComponent<LevelNameView>(v =>
         {
             v._text = text;
+            v._backdrop = backdrop;
             v._name = name;
         });
     }

@@ -29,7 +29,7 @@ public sealed class LevelNameTests : IDisposable
         return runner;
     }
 
-    static Text Label() => Engine.Scenes.FindEntity("LevelName")!.GetComponent<Text>()!;
+    static Text Label() => Engine.Scenes.FindEntity("LevelName")!.Find("Text")!.GetComponent<Text>()!;
 
     [Theory]
     // Fading in, fully shown, fading out, and gone after two seconds of game time.
@@ -44,6 +44,9 @@ public sealed class LevelNameTests : IDisposable
 
         var alpha = Label().Color.A;
         Assert.InRange(alpha, least, most);
+        // The pill behind it fades along, a little lighter.
+        var backdrop = Engine.Scenes.FindEntity("LevelName")!.GetComponent<Image>()!.Color.A;
+        Assert.Equal(alpha * LevelNameView.BackdropAlpha, backdrop, 3);
         Assert.Equal("关卡 1 · Quiet hall", Label().Value);
     }
 

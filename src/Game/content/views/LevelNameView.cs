@@ -15,7 +15,11 @@ public sealed class LevelNameView : Behaviour
     internal const float FadeOutSeconds = 0.4f;
     internal const float Seconds = FadeInSeconds + HoldSeconds + FadeOutSeconds;
 
+    // The pill behind the text keeps it legible over a cone or a wall; it is never fully opaque.
+    internal const float BackdropAlpha = 0.8f;
+
     internal Text? _text;
+    internal Image? _backdrop;
     internal string _name = "";
     float _openedAt;
 
@@ -40,6 +44,7 @@ public sealed class LevelNameView : Behaviour
             return;
         }
         if (_text != null && _text.Color.A != alpha) _text.Color = _text.Color with { A = alpha };
+        if (_backdrop != null && _backdrop.Color.A != alpha * BackdropAlpha) _backdrop.Color = _backdrop.Color with { A = alpha * BackdropAlpha };
     }
 
     /// <summary>How opaque the label is this many seconds of game time after the level opened.</summary>
