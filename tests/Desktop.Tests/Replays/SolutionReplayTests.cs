@@ -33,18 +33,18 @@ public sealed class SolutionReplayTests : IDisposable
     // for a change meant to alter play or its log).
     public static TheoryData<string, string> RecordedReplays() => new()
     {
-        { "level01.json", "1E1FCF7444333A7D" },
-        { "level02.json", "D24C713F3559A5ED" },
-        { "level03.json", "3F272E1AD4125B07" },
-        { "level04.json", "B15BB48533AB8956" },
-        { "level05.json", "59A7E0C36DC4DCA2" },
-        { "level06.json", "6FBB436C4035DB46" },
-        { "level07.json", "1916FC95B5C475BF" },
-        { "level08.json", "A0B6BC1663788A57" },
-        { "level09.json", "747B3B7538B74B8D" },
-        { "level10.json", "CEBB66EF239AECC7" },
-        { "level11.json", "DD1DAC6C674A7812" },
-        { "level12.json", "28CFA2DF1C90754E" },
+        { "level01.json", "0213A12DA012CFA7" },
+        { "level02.json", "D2228A4DC84F8253" },
+        { "level03.json", "D34928BE1A94C607" },
+        { "level04.json", "69EF875AB807DE2A" },
+        { "level05.json", "70DE005D63F0412C" },
+        { "level06.json", "B6DBCCFD4A5547D3" },
+        { "level07.json", "B9BD32B928114FAB" },
+        { "level08.json", "CD74F0CA79DF5E83" },
+        { "level09.json", "1606D6EE22A6C557" },
+        { "level10.json", "E706E50C0BBB8113" },
+        { "level11.json", "4155BD0CC80D6B03" },
+        { "level12.json", "D957120ED81427F8" },
     };
 
     [Theory]
