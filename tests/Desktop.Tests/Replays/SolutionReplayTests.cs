@@ -42,7 +42,7 @@ public sealed class SolutionReplayTests : IDisposable
         { "level07.json", "B9BD32B928114FAB" },
         { "level08.json", "CD74F0CA79DF5E83" },
         { "level09.json", "1606D6EE22A6C557" },
-        { "level10.json", "E706E50C0BBB8113" },
+        { "level10.json", "580ECE0AF705FC50" },
         { "level11.json", "4155BD0CC80D6B03" },
         { "level12.json", "D957120ED81427F8" },
     };
