@@ -25,6 +25,10 @@ public static class HudBuilder
     const int ConfettiPieces = 18;
     static readonly Vector2 ConfettiSize = new(18, 18);
     const float ConfettiSpeed = 800f;
+    // The level's name opens below the HUD's row, clear of the bar and the buttons.
+    static readonly Vector2 NameAt = new(0, -(RowY + ButtonSide / 2 + 80f));
+    static readonly Vector2 NameSize = new(760, 96);
+    const float NameFontSize = 52f;
     static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
@@ -102,6 +106,22 @@ public static class HudBuilder
             view._confetti.Add(piece.GetComponent<UiRect>()!);
             view._velocities.Add(new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * speed);
         }
+    }
+
+    /// <summary>The level's number and name, shown for a moment as it opens; over the level, under the panels.</summary>
+    public static void LevelName(string name)
+    {
+        var canvas = UiFactory.Canvas("LevelNameCanvas", SortingOrders.HudCanvas);
+        var pill = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);
+        var backdrop = UiFactory.Image(pill, Palette.Panel.WithAlpha(0f), NameSize.Y / 2);
+        var label = UiFactory.Filling(pill, "Text");
+        var text = Panels.PanelFrame.Label(label, "关卡 1", "Level 1", NameFontSize, Palette.Text.WithAlpha(0f)).GetComponent<Text>()!;
+        pill.AddComponent<LevelNameView>(v =>
+        {
+            v._text = text;
+            v._backdrop = backdrop;
+            v._name = name;
+        });
     }
 
     static Button IconButton(Entity canvas, string name, Vector2 anchor, Vector2 at, Sprite icon)

@@ -40,6 +40,7 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         var progress = HudBuilder.Hud();
+        HudBuilder.LevelName(level.Name);
         HudBuilder.StrikeFlash();
         HudBuilder.Celebration(progress);
         var fade = HudBuilder.FadePanel();

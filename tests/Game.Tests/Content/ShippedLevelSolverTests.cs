@@ -12,10 +12,7 @@ public sealed class ShippedLevelSolverTests
 
     // Levels that cannot be lost yet; each is to be reworked, and then taken off this list (the test
     // fails for a listed level that has become losable, so the list only shrinks).
-    static readonly HashSet<string> NotYetLosable = [
-        "level03.json", "level04.json", "level05.json", "level06.json", "level07.json", "level08.json",
-        "level09.json", "level10.json", "level12.json",
-    ];
+    static readonly HashSet<string> NotYetLosable = [];
 
     static int SolutionLength(string file) => LevelFileReader.Load(LevelPlay.Shipped(file)).Solution.Count();
 

@@ -1,0 +1,88 @@
+using Engine;
+using Game.Content;
+using Game.Content.Views;
+using Game.Localization;
+using Game.Scenes;
+using Game.Tests.Progress;
+using Game.Tests.Scenes;
+
+namespace Game.Tests.Feel;
+
+[Collection("Runtime")]
+public sealed class LevelNameTests : IDisposable
+{
+    const string Named = """
+        {"name": "Quiet hall", "map": ["#######", "#.....#", "#######"], "player": {"at": [1.5, 1.5]},
+         "guards": [{"at": [5.5, 1.5], "patrolPoints": [[4.5, 1.5]]}]}
+        """;
+
+    readonly TempDataFolder _data = new();
+
+    public void Dispose() => _data.Dispose();
+
+    static HeadlessRunner Start(string json)
+    {
+        LevelPlay.OwnEverySkin();
+        var level = LevelFileReader.Parse(json, "test.json");
+        var runner = new HeadlessRunner([BootScene.Definition(), MenuScene.Definition(), LevelScene.Definition(level, 1, 1)], GameScenes.FirstLevelBuildIndex);
+        runner.Step();
+        return runner;
+    }
+
+    static Text Label() => Engine.Scenes.FindEntity("LevelName")!.Find("Text")!.GetComponent<Text>()!;
+
+    [Theory]
+    // Fading in, fully shown, fading out, and gone after two seconds of game time.
+    [InlineData(0.2f, 0.3f, 0.7f)]
+    [InlineData(1.0f, 1.0f, 1.0f)]
+    [InlineData(1.8f, 0.3f, 0.7f)]
+    public void The_level_name_fades_in_stays_and_fades_out_over_two_seconds_of_game_time(float seconds, float least, float most)
+    {
+        var runner = Start(Named);
+
+        runner.StepSeconds(seconds);
+
+        var alpha = Label().Color.A;
+        Assert.InRange(alpha, least, most);
+        // The pill behind it fades along, a little lighter.
+        var backdrop = Engine.Scenes.FindEntity("LevelName")!.GetComponent<Image>()!.Color.A;
+        Assert.Equal(alpha * LevelNameView.BackdropAlpha, backdrop, 3);
+        Assert.Equal("关卡 1 · Quiet hall", Label().Value);
+    }
+
+    [Fact]
+    public void The_level_name_is_gone_after_two_seconds_and_waits_while_the_game_is_frozen()
+    {
+        var runner = Start(Named);
+        var label = Engine.Scenes.FindEntity("LevelName")!;
+        runner.StepSeconds(1.0f);
+
+        Time.TimeScale = 0f;
+        runner.StepSeconds(5f);
+        Assert.True(label.ActiveSelf);
+        Assert.Equal(1f, Label().Color.A);
+
+        Time.TimeScale = 1f;
+        runner.StepSeconds(LevelNameView.Seconds - 1.0f + 0.05f);
+        Assert.False(label.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_level_name_follows_the_language_switch()
+    {
+        var runner = Start(Named);
+
+        Language.Set(GameLanguage.English);
+        runner.Step();
+
+        Assert.Equal("Level 1 · Quiet hall", Label().Value);
+    }
+
+    [Fact]
+    public void A_level_without_a_name_shows_its_number_alone()
+    {
+        Start(Named.Replace("\"name\": \"Quiet hall\", ", ""));
+
+        Assert.Equal("关卡 1", Label().Value);
+    }
+}
