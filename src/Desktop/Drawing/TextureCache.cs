@@ -21,6 +21,7 @@ internal sealed class TextureCache : IDisposable
         public int Version = version;
         public long LastUsed;
         public bool Mipmapped;
+        public bool Opaque;
     }
 
     readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -34,7 +35,7 @@ internal sealed class TextureCache : IDisposable
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
-            entry = new Entry(Upload(texture), texture.Version);
+            entry = new Entry(Upload(texture), texture.Version) { Opaque = IsOpaque(texture) };
             _entries.Add(texture, entry);
         }
         else if (entry.Version != texture.Version)
@@ -42,6 +43,7 @@ internal sealed class TextureCache : IDisposable
             Raylib.UpdateTexture(entry.Gpu, Pixels(texture));
             SetFilter(ref entry.Gpu, texture, entry.Mipmapped);
             entry.Version = texture.Version;
+            entry.Opaque = IsOpaque(texture);
         }
         if (texture.Smooth && !entry.Mipmapped && drawnScale < MipmapsBelowScale)
         {
@@ -50,6 +52,16 @@ internal sealed class TextureCache : IDisposable
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
+    }
+
+    /// <summary>Whether every pixel of the texture, as last uploaded by <see cref="Get"/>, is fully opaque.</summary>
+    public bool Opaque(Engine.Texture2D texture) => _entries.TryGetValue(texture, out var entry) && entry.Opaque;
+
+    internal static bool IsOpaque(Engine.Texture2D texture)
+    {
+        foreach (var pixel in texture.Pixels)
+            if (pixel.A != byte.MaxValue) return false;
+        return true;
     }
 
     /// <summary>The share of a texture's size at which it is drawn this big (pixels); the smaller of the two sides.</summary>

@@ -102,7 +102,22 @@ internal sealed class WorldRenderer(TextureCache textures)
         // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
         var color = Colors.ToRaylib(renderer.Color);
         if (color.A == 0) return;
-        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, color);
+        if (color.A == byte.MaxValue && textures.Opaque(sprite.Texture)) DrawOpaque(texture, source, destination, origin, -transform.Rotation, color);
+        else Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, color);
+    }
+
+    /// <summary>
+    /// Draws without blending, which gives the same pixels for an opaque sprite: the software GL
+    /// then skips reading back every pixel it covers (the map covers most of the picture).
+    /// </summary>
+    static void DrawOpaque(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Raylib_cs.Color color)
+    {
+        // Blending is GL state, not batch state: the batch is drawn before and after the switch.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableColorBlend();
+        Raylib.DrawTexturePro(texture, source, destination, origin, rotation, color);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableColorBlend();
     }
 
     void DrawMesh(MeshRenderer renderer, WorldView view)
