@@ -8,17 +8,31 @@ public static class LevelFiles
     public static bool Exist() => Directory.Exists(Folder) && Paths().Length > 0;
 
     /// <summary>The shipped files in level order (level01.json, level02.json, ...).</summary>
-    public static string[] Paths() =>
-        Directory.Exists(Folder)
-            ? Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
+    public static string[] Paths() => PathsIn(Folder);
+
+    internal static string[] PathsIn(string folder) =>
+        Directory.Exists(folder)
+            ? Directory.GetFiles(folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
             : [];
 
-    /// <summary>The shipped files in level order; none at all is a <see cref="LevelFileException"/>.</summary>
-    public static string[] ShippedPaths()
+    /// <summary>The shipped files in level order; none at all, or a gap in their numbers, is a <see cref="LevelFileException"/>.</summary>
+    public static string[] ShippedPaths() => ShippedPathsIn(Folder);
+
+    internal static string[] ShippedPathsIn(string folder)
     {
-        var paths = Paths();
-        return paths.Length > 0 ? paths : throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
+        var paths = PathsIn(folder);
+        if (paths.Length == 0) throw new LevelFileException(folder, "holds no level files (level01.json ...)");
+        // A level's number is its place in the list: a missing file would quietly renumber every level after it.
+        for (var i = 0; i < paths.Length; i++)
+        {
+            var expected = FileNameOf(i + 1);
+            if (Path.GetFileName(paths[i]) != expected)
+                throw new LevelFileException(folder, $"level files must run from {FileNameOf(1)} to {FileNameOf(paths.Length)} without a gap: {Path.GetFileName(paths[i])} stands where {expected} belongs");
+        }
+        return paths;
     }
+
+    static string FileNameOf(int level) => $"level{level:D2}.json";
 
     /// <summary>Reads a level that will be one of <paramref name="levelCount"/> levels, so each exit must lead to one of them.</summary>
     public static LevelFile LoadInList(string path, int levelCount)
