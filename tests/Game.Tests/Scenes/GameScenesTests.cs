@@ -121,13 +121,28 @@ public sealed class GameScenesTests : IDisposable
         Assert.StartsWith(path + ": cannot be read", e.Message);
     }
 
+    // Numbers counted from the last shipped level, so the cases hold however many levels ship.
     [Theory]
-    [InlineData(13, "exits[0].nextLevelNumber: level 13 does not exist; there are 12 levels")]
-    [InlineData(99, "exits[0].nextLevelNumber: level 99 does not exist; there are 12 levels")]
+    [InlineData(1, true)]
+    [InlineData(87, true)]
+    [InlineData(0, false)]
+    public void An_exit_must_lead_to_a_level_of_the_build_list(int pastLast, bool refused)
+    {
+        var count = LevelFiles.Paths().Length;
+        var next = count + pastLast;
+        var path = Path.Combine(_data.Path, "exit.json");
+        File.WriteAllText(path, $$"""{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": {{next}}}]}""");
+
+        var refusal = Record.Exception(() => GameScenes.ForLevelFile(path));
+
+        if (!refused) Assert.Null(refusal);
+        else Assert.Contains($"exits[0].nextLevelNumber: level {next} does not exist; there are {count} levels", Assert.IsType<LevelFileException>(refusal).Message);
+    }
+
+    [Theory]
     [InlineData(2147483647, "exits[0].nextLevelNumber: must be 10000 or less, not 2147483647")]
-    [InlineData(12, null)]
     [InlineData(1, null)]
-    public void An_exit_must_lead_to_a_level_of_the_build_list(int next, string? problem)
+    public void An_exit_number_out_of_range_is_refused_and_level_one_is_always_there(int next, string? problem)
     {
         var path = Path.Combine(_data.Path, "exit.json");
         File.WriteAllText(path, $$"""{"map": ["####", "#..#", "####"], "player": {"at": [1.5, 1.5]}, "exits": [{"at": [2.5, 1.5], "nextLevelNumber": {{next}}}]}""");
