@@ -1,42 +1,63 @@
-using System.Globalization;
+using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine;
 using Game.Content;
 using Game.Scenes;
+using Game.Skins;
 
 namespace Bench;
 
 /// <summary>
-/// One headless frame of a running level with 1, 10 or 50 patrolling guards, each steering its cone
+/// One headless frame of a running 60 x 60 level with 1, 50 or 200 patrolling guards, each steering its cone
 /// of 51 rays and looking for the character, who stands walled off where no guard sees it (so no
 /// bullets are made and what is left is the steady cost of a level).
 /// </summary>
 [MemoryDiagnoser]
 public class LevelFrameBench
 {
-    const int MapSize = 25;
+    const int MapSize = 60;
     // Frames run before measuring: the camera's opening is over and every guard is on its rounds.
     const int WarmUpFrames = 300;
 
     HeadlessRunner _runner = null!;
 
-    [Params(1, 10, 50)]
+    [Params(1, 50, 200)]
     public int Guards { get; set; }
 
     [GlobalSetup]
-    public void Setup()
+    public void Setup() => _runner = WarmLevel(Guards);
+
+    /// <summary>The level with that many guards, its opening over.</summary>
+    public static HeadlessRunner WarmLevel(int guards)
     {
-        var level = LevelFileReader.Parse(LevelJson(Guards), "bench.json");
-        _runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
-        _runner.Step(WarmUpFrames);
+        var level = Level(guards);
+        var runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
+        runner.Step(WarmUpFrames);
+        // The skin offer that comes 4 s into a level holds it still until it is closed.
+        Engine.Scenes.FindFirst<UiCanvas_RandomSkinPanel>()?.OnClickClose();
+        runner.Step(WarmUpFrames);
+        return runner;
     }
 
     [Benchmark]
     public void OneLevelFrame() => _runner.Step();
 
-    /// <summary>A square room whose guards walk two cells to and fro, rows apart; the character sits in a closed cell.</summary>
-    static string LevelJson(int guards)
+    /// <summary>
+    /// A square room whose guards walk two cells to and fro, rows apart; the character sits in a
+    /// closed cell. Level files hold at most 50 guards, so the guards are added in code.
+    /// </summary>
+    static LevelFile Level(int guards)
+    {
+        var room = LevelFileReader.Parse(RoomJson(), "bench.json");
+        var placed = new List<LevelGuard>();
+        for (var y = 4; y < MapSize - 2 && placed.Count < guards; y += 2)
+            for (var x = 3; x < MapSize - 4 && placed.Count < guards; x += 4)
+                placed.Add(new LevelGuard { PatrolPoints = [new Vector2(x + 0.5f, y + 0.5f), new Vector2(x + 2.5f, y + 0.5f)] });
+        return new LevelFile { Map = room.Map, Player = room.Player, Camera = room.Camera, Guards = [.. placed] };
+    }
+
+    static string RoomJson()
     {
         var rows = new List<char[]>();
         for (var r = 0; r < MapSize; r++)
@@ -46,12 +67,7 @@ public class LevelFrameBench
         rows[MapSize - 2][2] = '#';
         var json = new StringBuilder();
         json.Append("{\"map\": [").AppendJoin(", ", rows.Select(r => "\"" + new string(r) + "\"")).Append("], ");
-        json.Append("\"player\": {\"at\": [1.5, 1.5]}, \"guards\": [");
-        var placed = new List<string>();
-        for (var y = 4; y < MapSize - 2 && placed.Count < guards; y += 2)
-            for (var x = 3; x < MapSize - 4 && placed.Count < guards; x += 4)
-                placed.Add(string.Create(CultureInfo.InvariantCulture, $"{{\"patrolPoints\": [[{x + 0.5}, {y + 0.5}], [{x + 2.5}, {y + 0.5}]]}}"));
-        json.AppendJoin(", ", placed).Append("]}");
+        json.Append("\"player\": {\"at\": [1.5, 1.5]}}");
         return json.ToString();
     }
 }

@@ -75,6 +75,22 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ABrokenShippedLevelIsReadOnlyWhenPlayedAndThenEndsTheRunWithItsNameAndExitCodeTwo()
+    {
+        var build = Path.Combine(_folder.Path, "build");
+        CopyFolder(AppContext.BaseDirectory, build);
+        File.WriteAllText(Path.Combine(build, "content", "levels", "level05.json"), "{\"map\": ");
+
+        var elsewhere = DesktopProcess.Run(["--headless", "--frames", "5", "--data-dir", _folder.Path], buildFolder: build);
+        var there = DesktopProcess.Run(["--headless", "--frames", "5", "--start-scene", "6", "--data-dir", _folder.Path], buildFolder: build);
+
+        Assert.True(elsewhere.ExitCode == 0, elsewhere.Stderr);
+        Assert.Equal(2, there.ExitCode);
+        Assert.Contains("level05.json", there.Stderr);
+        Assert.DoesNotContain("unexpected failure", there.Stderr);
+    }
+
+    [Fact]
     public void AFullStandardOutputIsSaidOnceAndTheRunEndsAsNormal()
     {
         if (Devices.FullIn(_folder) is not { } full) return;

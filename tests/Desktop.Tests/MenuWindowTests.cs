@@ -9,8 +9,9 @@ namespace Desktop.Tests;
 
 /// <summary>
 /// The menu in a real window, played with touches and keys as a player would: the settings button
-/// opens the settings, Escape closes the advertisements that come with them, and touches on the
-/// sound switch and on "English" store both choices and light the chosen language.
+/// opens the settings, Escape closes the interstitial that comes with them (the native ad card below
+/// the panel never takes it), and touches on the sound switch and on "English" store both choices
+/// and light the chosen language.
 /// </summary>
 public sealed class MenuWindowTests(ITestOutputHelper output) : IDisposable
 {
@@ -20,7 +21,6 @@ public sealed class MenuWindowTests(ITestOutputHelper output) : IDisposable
         30 touch 0 began 494 912
         32 touch 0 ended 494 912
         100 key Escape
-        115 key Escape
         130 touch 0 began 405 604
         132 touch 0 ended 405 604
         145 touch 0 began 410 467

@@ -10,6 +10,9 @@ internal static class FontLoader
     /// <summary>Glyphs are rendered this big and scaled down when drawn; big enough for titles to stay sharp.</summary>
     public const int GlyphPixels = 64;
 
+    /// <summary>Text drawn smaller than this (pixels) samples the atlas at under half its size, where mipmaps show.</summary>
+    public const float MipmapsBelowSize = GlyphPixels / 2f;
+
     public const string FontFile = "wqy-microhei-subset.ttf";
     public const string CharacterFile = "characters.txt";
 
@@ -31,9 +34,17 @@ internal static class FontLoader
             Log.Error($"The font {fontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
             return Raylib.GetFontDefault();
         }
+        // Mipmaps wait until a text is drawn small enough to need them (UseMipmaps).
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        return font;
+    }
+
+    /// <summary>Gives the font's atlas mipmaps, so that glyphs drawn far below their size stay smooth.</summary>
+    public static void UseMipmaps(ref Font font)
+    {
+        if (font.Texture.Mipmaps > 1 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
         Raylib.GenTextureMipmaps(ref font.Texture);
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-        return font;
     }
 
     /// <summary>Every character of the list once, and printable ASCII whatever the list holds.</summary>

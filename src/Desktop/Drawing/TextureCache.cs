@@ -5,17 +5,22 @@ namespace Desktop.Drawing;
 /// <summary>
 /// GPU copies of engine textures: uploaded on first use, uploaded again when the texture's version
 /// changes, and freed when unused for a while, so that textures made per scene do not pile up.
+/// A smooth texture is sampled bilinearly; it gets mipmaps only once it is drawn at less than half
+/// its size, where they show: the software GL pays for trilinear sampling on every pixel.
 /// </summary>
 internal sealed class TextureCache : IDisposable
 {
     const int UnusedFramesBeforeFree = 600;
     const int FramesBetweenSweeps = 120;
+    // Below this share of its size, bilinear sampling skips texels and a texture shimmers.
+    const float MipmapsBelowScale = 0.5f;
 
     sealed class Entry(Texture2D gpu, int version)
     {
         public Texture2D Gpu = gpu;
         public int Version = version;
         public long LastUsed;
+        public bool Mipmapped;
     }
 
     readonly Dictionary<Engine.Texture2D, Entry> _entries = new(ReferenceEqualityComparer.Instance);
@@ -24,7 +29,8 @@ internal sealed class TextureCache : IDisposable
 
     public int Count => _entries.Count;
 
-    public Texture2D Get(Engine.Texture2D texture)
+    /// <summary>The GPU copy, for drawing at the given share of the texture's size (the smaller of width and height).</summary>
+    public Texture2D Get(Engine.Texture2D texture, float drawnScale = 1f)
     {
         if (!_entries.TryGetValue(texture, out var entry))
         {
@@ -34,12 +40,21 @@ internal sealed class TextureCache : IDisposable
         else if (entry.Version != texture.Version)
         {
             Raylib.UpdateTexture(entry.Gpu, Pixels(texture));
-            SetFilter(ref entry.Gpu, texture);
+            SetFilter(ref entry.Gpu, texture, entry.Mipmapped);
             entry.Version = texture.Version;
+        }
+        if (texture.Smooth && !entry.Mipmapped && drawnScale < MipmapsBelowScale)
+        {
+            entry.Mipmapped = true;
+            SetFilter(ref entry.Gpu, texture, mipmapped: true);
         }
         entry.LastUsed = _frame;
         return entry.Gpu;
     }
+
+    /// <summary>The share of a texture's size at which it is drawn this big (pixels); the smaller of the two sides.</summary>
+    public static float ScaleOf(float textureWidth, float textureHeight, float width, float height) =>
+        textureWidth <= 0 || textureHeight <= 0 ? 1f : MathF.Min(MathF.Abs(width) / textureWidth, MathF.Abs(height) / textureHeight);
 
     public void EndFrame()
     {
@@ -77,20 +92,25 @@ internal sealed class TextureCache : IDisposable
             };
             gpu = Raylib.LoadTextureFromImage(image);
         }
-        SetFilter(ref gpu, texture);
+        SetFilter(ref gpu, texture, mipmapped: false);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
 
     /// <summary>
-    /// A smooth texture gets mipmaps (made again after each change), so that it stays smooth when
-    /// drawn much smaller than it is; a pixel-art texture keeps its hard pixels.
+    /// A smooth texture with mipmaps (made again after each change) stays smooth when drawn much
+    /// smaller than it is; one without is sampled bilinearly; a pixel-art texture keeps its hard pixels.
     /// </summary>
-    static void SetFilter(ref Texture2D gpu, Engine.Texture2D texture)
+    static void SetFilter(ref Texture2D gpu, Engine.Texture2D texture, bool mipmapped)
     {
         if (!texture.Smooth)
         {
             Raylib.SetTextureFilter(gpu, TextureFilter.Point);
+            return;
+        }
+        if (!mipmapped)
+        {
+            Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return;
         }
         Raylib.GenTextureMipmaps(ref gpu);

@@ -21,9 +21,12 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
     readonly Dictionary<Engine.Image, float> _fillShares = new(ReferenceEqualityComparer.Instance);
     readonly List<Slider> _sliders = [];
     readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
+    Vector2 _origin;
 
-    public void Draw(int width, int height)
+    /// <summary>Draws the canvases into a picture of this size, which sits at (x, y) of what is drawn into (for clipping).</summary>
+    public void Draw(int width, int height, int x = 0, int y = 0)
     {
+        _origin = new Vector2(x, y);
         _fillShares.Clear();
         Scenes.FindAll(_sliders);
         foreach (var slider in _sliders)
@@ -69,15 +72,18 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         if (!childClip.Equals(clip)) Scissor(clip, picture);
     }
 
-    static void Scissor(Rectangle clip, Rectangle picture)
+    // Clips in the picture's pixels; the whole picture is clipped to where it sits.
+    void Scissor(Rectangle clip, Rectangle picture)
     {
-        if (clip.Equals(picture))
+        if (clip.Equals(picture) && _origin == Vector2.Zero)
         {
             Raylib.EndScissorMode();
             return;
         }
-        var left = (int)MathF.Floor(clip.X);
-        var top = (int)MathF.Floor(clip.Y);
+        var left = (int)MathF.Floor(clip.X + _origin.X);
+        var top = (int)MathF.Floor(clip.Y + _origin.Y);
+        clip.X += _origin.X;
+        clip.Y += _origin.Y;
         Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(clip.X + clip.Width) - left, (int)MathF.Ceiling(clip.Y + clip.Height) - top);
     }
 
@@ -96,17 +102,19 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         if (share <= 0f || area.Width <= 0 || area.Height <= 0) return;
         area.Width *= share;
         var color = Colors.ToRaylib(image.Color, alpha);
+        // Nothing to see, and the software GL would still shade every pixel of it.
+        if (color.A == 0) return;
         if (image.Sprite != null)
         {
-            var texture = textures.Get(image.Sprite.Texture);
-            var source = new Rectangle(0, 0, texture.Width * share, texture.Height);
-            Raylib.DrawTexturePro(texture, source, area, Vector2.Zero, 0f, color);
+            var source = image.Sprite.Texture;
+            var texture = textures.Get(source, TextureCache.ScaleOf(source.Width * share, source.Height, area.Width, area.Height));
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width * share, texture.Height), area, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0)
         {
             // Raylib's roundness is the corner radius as a share of half the shorter side.
             var roundness = Math.Min(1f, 2f * image.CornerRadius * scale / Math.Min(area.Width, area.Height));
-            Raylib.DrawRectangleRounded(area, roundness, CornerSegments, color);
+            SmoothShapes.RoundedRectangle(area, roundness, CornerSegments, color);
         }
         else
         {
@@ -126,6 +134,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         // Only the lines inside the clip are drawn: a long text in a scroll container costs what its visible lines cost.
         var (top, first, end) = TextPlacement.Place(lines.Length, size, area.Y, area.Height, text.VerticalAlignment, clip.Y, clip.Y + clip.Height);
         var color = Colors.ToRaylib(text.Color, alpha);
+        if (color.A == 0) return;
         for (var i = first; i < end; i++)
         {
             // Whole pixels keep the glyphs sharp.
@@ -148,6 +157,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
 
     unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
     {
+        if (size < FontLoader.MipmapsBelowSize) FontLoader.UseMipmaps(ref font);
         fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
     }
 

@@ -21,6 +21,7 @@ internal sealed class WorldRenderer(TextureCache textures)
     readonly List<ConeLight> _lights = [];
     readonly List<ParticleSystem> _bursts = [];
     readonly List<Vector2> _corners = [];
+    int[] _fan = [];
 
     public void Draw(int width, int height)
     {
@@ -86,10 +87,10 @@ internal sealed class WorldRenderer(TextureCache textures)
     void DrawSprite(SpriteRenderer renderer, WorldView view)
     {
         var sprite = renderer.Sprite!;
-        var texture = textures.Get(sprite.Texture);
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
         var size = sprite.WorldSize * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) * view.PixelsPerUnit;
+        var texture = textures.Get(sprite.Texture, TextureCache.ScaleOf(sprite.Texture.Width, sprite.Texture.Height, size.X, size.Y));
         // A negative scale mirrors like a flip; a flip mirrors about the pivot.
         var flipX = renderer.FlipX ^ (scale.X < 0);
         var flipY = renderer.FlipY ^ (scale.Y < 0);
@@ -99,7 +100,9 @@ internal sealed class WorldRenderer(TextureCache textures)
         var destination = new Rectangle(at.X, at.Y, size.X, size.Y);
         var origin = new Vector2(pivot.X * size.X, (1 - pivot.Y) * size.Y);
         // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
-        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, Colors.ToRaylib(renderer.Color));
+        var color = Colors.ToRaylib(renderer.Color);
+        if (color.A == 0) return;
+        Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, color);
     }
 
     void DrawMesh(MeshRenderer renderer, WorldView view)
@@ -110,17 +113,11 @@ internal sealed class WorldRenderer(TextureCache textures)
         var triangles = mesh.Triangles;
         _corners.Clear();
         foreach (var vertex in vertices) _corners.Add(view.ToPicture(renderer.Transform.TransformPoint(vertex)));
-        var color = Colors.ToRaylib(renderer.Color);
-        for (var i = 0; i + 2 < triangles.Length; i += 3)
-        {
-            int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
-            // A mesh being rebuilt may briefly hold indices past its vertices.
-            if ((uint)a >= (uint)_corners.Count || (uint)b >= (uint)_corners.Count || (uint)c >= (uint)_corners.Count) continue;
-            Raylib.DrawTriangle(_corners[a], _corners[b], _corners[c], color);
-        }
+        // A mesh being rebuilt may briefly hold indices past its vertices: those triangles are skipped.
+        SmoothShapes.Triangles(_corners, triangles, Colors.ToRaylib(renderer.Color));
     }
 
-    static void DrawCone(ConeLight light, WorldView view)
+    void DrawCone(ConeLight light, WorldView view)
     {
         if (light.Range <= 0 || light.Angle <= 0) return;
         var apex = view.ToPicture(light.Transform.Position);
@@ -130,8 +127,19 @@ internal sealed class WorldRenderer(TextureCache textures)
         // Up is 90 degrees; on screen, y grows downwards.
         var first = (90f + light.Transform.Rotation - light.Angle / 2) * MathF.PI / 180f;
         var step = light.Angle / segments * MathF.PI / 180f;
-        Vector2 Edge(int i) => apex + new Vector2(MathF.Cos(first + i * step), -MathF.Sin(first + i * step)) * radius;
-        for (var i = 0; i < segments; i++) Raylib.DrawTriangle(apex, Edge(i), Edge(i + 1), color);
+        _corners.Clear();
+        _corners.Add(apex);
+        for (var i = 0; i <= segments; i++) _corners.Add(apex + new Vector2(MathF.Cos(first + i * step), -MathF.Sin(first + i * step)) * radius);
+        if (_fan.Length != segments * 3) _fan = FanTriangles(segments);
+        SmoothShapes.Triangles(_corners, _fan, color);
+    }
+
+    /// <summary>Triangles from corner 0 to each pair of neighbours after it.</summary>
+    static int[] FanTriangles(int segments)
+    {
+        var triangles = new int[segments * 3];
+        for (var i = 0; i < segments; i++) (triangles[i * 3], triangles[i * 3 + 1], triangles[i * 3 + 2]) = (0, i + 1, i + 2);
+        return triangles;
     }
 
     static void DrawBurst(ParticleSystem burst, WorldView view)

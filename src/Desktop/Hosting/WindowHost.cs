@@ -54,15 +54,20 @@ internal static class WindowHost
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
+        var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
+        void Draw(int width, int height)
+        {
+            world.Draw(width, height);
+            ui.Draw(width, height);
+        }
 
         try
         {
             // Main loop
             for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
             {
-                var viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+                viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
-                picture.Fit(viewport);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
                 FeedInput(mouse, viewport);
                 script.BeforeFrame(frame);
@@ -74,16 +79,15 @@ internal static class WindowHost
                 else Frame.Update();
                 if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
-                picture.BeginDrawing();
-                world.Draw(picture.DrawnWidth, picture.DrawnHeight);
-                ui.Draw(picture.DrawnWidth, picture.DrawnHeight);
-                picture.EndDrawing();
-                if (Raylib.IsKeyPressed(KeyboardKey.F12)) ShareHotkey.Share(picture);
-
-                Raylib.BeginDrawing();
-                Letterbox.Draw(viewport);
-                picture.DrawInto(viewport);
-                Raylib.EndDrawing();
+                picture.BeginFrame(viewport);
+                world.Draw(viewport.Width, viewport.Height);
+                ui.Draw(viewport.Width, viewport.Height, viewport.X, viewport.Y);
+                picture.EndFrame();
+                if (Raylib.IsKeyPressed(KeyboardKey.F12))
+                {
+                    picture.Render(viewport, Draw);
+                    ShareHotkey.Share(picture);
+                }
 
                 audio.Update();
                 textures.EndFrame();
@@ -93,6 +97,8 @@ internal static class WindowHost
             if (plan.Options.ScreenshotFile is { } path)
             {
                 if (!picture.HasFrame) throw new UsageException($"no frame was drawn, so there is no screenshot for {path}");
+                // The last frame's state, drawn once more for the file.
+                picture.Render(viewport, Draw);
                 picture.Save(path);
             }
         }

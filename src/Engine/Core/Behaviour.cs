@@ -30,6 +30,16 @@ public abstract class Behaviour : Component
     /// <summary>Starts a routine on this component: its first step runs inside this call.</summary>
     public Routine StartRoutine(System.Collections.IEnumerator routine) => Runtime.Current.Routines.Start(this, routine);
 
+    /// <summary>
+    /// Runs one of this component's routines again with a new body (stopping it first if it still
+    /// runs) and returns its handle: an ended routine's own handle, so a routine started over and
+    /// over allocates none; a new one when it was still running this frame.
+    /// </summary>
+    public Routine RestartRoutine(Routine routine, System.Collections.IEnumerator body) =>
+        routine.Owner == this
+            ? Runtime.Current.Routines.Restart(routine, body)
+            : throw new InvalidOperationException($"{GetType().Name} cannot restart a routine of {routine.Owner.GetType().Name}.");
+
     /// <summary>Stops a routine, and the nested routine it waits on; a finished or missing routine is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();
 

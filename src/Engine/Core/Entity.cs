@@ -54,8 +54,9 @@ public sealed class Entity
         {
             if (value is < 0 or >= LayerMask.Layers) throw new ArgumentOutOfRangeException(nameof(value), "A layer lies between 0 and 31.");
             if (value == _layer) return;
+            var old = _layer;
             _layer = value;
-            Runtime.Current.Physics.LayerChanged(this);
+            Runtime.Current.Physics.LayerChanged(this, old);
         }
     }
 

@@ -27,7 +27,15 @@ public abstract class Collider : Component
     /// <summary>The shape as read at the last sync of the world (or at registration).</summary>
     internal ColliderShape Shape { get; set; }
 
+    /// <summary>The shape as read at the last physics step: one that reads the same at the next step stood still and may join the grid.</summary>
+    internal ColliderShape StepShape { get; set; }
+
     internal bool InGrid { get; set; }
+
+    /// <summary>Where a grid keeps it: its place among the members and the cells it was entered in.</summary>
+    internal int GridIndex { get; set; } = -1;
+
+    internal GridCells GridCells { get; set; }
 
     /// <summary>The layer whose list of loose colliders holds this one while it is off the grid.</summary>
     internal int LooseLayer { get; set; }

@@ -8,18 +8,23 @@ namespace Engine;
 /// Colliders that stand still live in a grid; the others (on a rigid body, just enabled, or seen
 /// moving) are tested one by one where their transform puts them at the moment of the query. The
 /// world syncs at each step and at the first query of a frame: it reads every shape again and takes
-/// colliders that moved out of the grid; at a step, those that stood still since the last sync join it.
+/// colliders that moved out of the grid; at a step, those that stood still since the last step join it.
 /// So only a collider that stood through a step and is then moved by code is seen at its old place,
 /// until the next frame or step. The others are kept per layer, so a ray never looks at layers
-/// outside its mask (hundreds of bullets cost a sight ray nothing), and at a step they are put in a
-/// grid of their own, so a body is tested only against those near it.
+/// outside its mask (a guard's cone asks for walls only, whatever the number of walking guards or
+/// bullets), and at each sync they are put in a grid of their own, so a body is tested only
+/// against those near it.
 /// </summary>
 internal sealed class PhysicsWorld
 {
     readonly List<Collider> _colliders = [];
-    readonly List<Collider> _loose = [];
-    readonly List<Collider>[] _looseByLayer = [.. Enumerable.Range(0, LayerMask.Layers).Select(_ => new List<Collider>())];
-    readonly StaticGrid _looseGrid = new();
+    readonly List<Collider>[] _looseByLayer = NewLayerLists();
+    // Bit n set while the loose list of layer n is not empty.
+    int _looseLayers;
+    // Per layer: how often one of its colliders came, went or was seen moved.
+    readonly long[] _layerChanges = new long[LayerMask.Layers];
+    readonly LooseGrid _looseGrid = new();
+    readonly RayFan _fan = new();
     readonly List<Rigidbody> _bodies = [];
     readonly StaticGrid _grid = new();
     readonly List<(Collider A, Collider B)> _begun = [];
@@ -39,9 +44,11 @@ internal sealed class PhysicsWorld
         collider.Order = _nextOrder++;
         collider.Body = LiveBodyOf(collider.Entity);
         collider.Shape = collider.ReadShape();
+        collider.StepShape = collider.Shape;
         collider.InGrid = false;
         _colliders.Add(collider);
         AddLoose(collider);
+        _layerChanges[collider.Layer]++;
     }
 
     /// <summary>Forgets the collider; its contacts end, so enabling it again while it overlaps begins them anew.</summary>
@@ -54,7 +61,40 @@ internal sealed class PhysicsWorld
         else RemoveLoose(collider);
         collider.InGrid = false;
         collider.Body = null;
+        _layerChanges[collider.Layer]++;
     }
+
+    /// <summary>Moves the entity's loose colliders to the list of its new layer.</summary>
+    public void LayerChanged(Entity entity, int oldLayer)
+    {
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Collider { IsRegistered: true } collider) continue;
+            _layerChanges[oldLayer]++;
+            _layerChanges[collider.Layer]++;
+            if (collider.InGrid) continue;
+            RemoveLoose(collider);
+            AddLoose(collider);
+        }
+    }
+
+    /// <summary>
+    /// A number that stays the same while no collider on the mask's layers comes, goes or moves, so
+    /// the same ray cast gives the same hit; -1 while one of them is loose (it may move unseen).
+    /// </summary>
+    public long ChangeStamp(int layerMask)
+    {
+        if (Time.FrameCount != _syncedFrame) Sync(joinGrid: false);
+        if ((layerMask & _looseLayers) != 0) return -1;
+        long stamp = 0;
+        for (var layers = (uint)layerMask; layers != 0; layers &= layers - 1)
+            stamp += _layerChanges[BitOperations.TrailingZeroCount(layers)];
+        return stamp;
+    }
+
+    /// <summary>Times the grid of still colliders was rebuilt as a whole.</summary>
+    public int GridRebuilds => _grid.Rebuilds;
 
     public void AddBody(Rigidbody body)
     {
@@ -102,16 +142,26 @@ internal sealed class PhysicsWorld
                 if (ShapeMath.Ray(collider.Shape, origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
             }
         }
-        for (var layer = 0; layer < LayerMask.Layers; layer++)
-        {
-            if (!LayerMask.Contains(layerMask, layer)) continue;
-            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[layer]))
+        for (var layers = (uint)(layerMask & _looseLayers); layers != 0; layers &= layers - 1)
+            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
                 if (ShapeMath.Ray(collider.ReadShape(), origin, direction, out var at)) Keep(collider, at, ref best, ref bestDistance);
-        }
         return best == null ? default : new RaycastHit(best, origin + direction * bestDistance, bestDistance);
     }
 
-    static void Keep(Collider collider, float at, ref Collider? best, ref float bestDistance)
+    /// <summary>A fan of rays from one origin, each hit as <see cref="Raycast"/> would find it.</summary>
+    public void RaycastFan(Vector2 origin, ReadOnlySpan<Vector2> directions, float distance, int layerMask, Span<RaycastHit> hits)
+    {
+        if (hits.Length < directions.Length) throw new ArgumentException("There must be room for a hit per direction.", nameof(hits));
+        if (!(distance >= 0f) || !float.IsFinite(distance) || !IsFinite(origin))
+        {
+            for (var i = 0; i < directions.Length; i++) hits[i] = Raycast(origin, directions[i], distance, layerMask);
+            return;
+        }
+        if (Time.FrameCount != _syncedFrame) Sync(joinGrid: false);
+        _fan.Cast(_grid, _looseByLayer, _looseLayers, ++_stamp, origin, directions, distance, layerMask, hits);
+    }
+
+    internal static void Keep(Collider collider, float at, ref Collider? best, ref float bestDistance)
     {
         if (at < bestDistance || (at == bestDistance && (best == null || collider.Order < best.Order)))
         {
@@ -121,56 +171,56 @@ internal sealed class PhysicsWorld
     }
 
     // Reads every shape again. A collider in the grid that moved leaves it; at a step, one off the
-    // grid joins it if it stood still since the last read. Bodies never join.
+    // grid joins it if it reads as at the last step (a read between steps must not make a walking
+    // guard look still). Bodies never join.
     void Sync(bool joinGrid)
     {
         _syncedFrame = Time.FrameCount;
-        _loose.Clear();
-        foreach (var layer in _looseByLayer) layer.Clear();
-        foreach (var collider in _colliders)
+        foreach (var collider in CollectionsMarshal.AsSpan(_colliders))
         {
             var shape = collider.ReadShape();
-            var still = shape == collider.Shape;
+            var moved = shape != collider.Shape;
             collider.Shape = shape;
-            if (collider.InGrid && !still)
+            if (moved) _layerChanges[collider.Layer]++;
+            if (collider.InGrid && moved)
             {
                 collider.InGrid = false;
                 _grid.Remove(collider);
+                AddLoose(collider);
             }
-            else if (joinGrid && !collider.InGrid && still && collider.Body == null)
+            else if (joinGrid && !collider.InGrid && shape == collider.StepShape && collider.Body == null)
             {
                 collider.InGrid = true;
+                RemoveLoose(collider);
                 _grid.Add(collider);
             }
-            if (!collider.InGrid) AddLoose(collider);
+            if (joinGrid) collider.StepShape = shape;
         }
         _looseGrid.Clear();
-        foreach (var collider in CollectionsMarshal.AsSpan(_loose)) _looseGrid.Add(collider);
+        for (var layers = (uint)_looseLayers; layers != 0; layers &= layers - 1)
+            foreach (var collider in CollectionsMarshal.AsSpan(_looseByLayer[BitOperations.TrailingZeroCount(layers)]))
+                _looseGrid.Add(collider);
     }
 
     void AddLoose(Collider collider)
     {
-        _loose.Add(collider);
-        _looseByLayer[collider.Layer].Add(collider);
         collider.LooseLayer = collider.Layer;
+        _looseByLayer[collider.LooseLayer].Add(collider);
+        _looseLayers |= 1 << collider.LooseLayer;
     }
 
     void RemoveLoose(Collider collider)
     {
-        _loose.Remove(collider);
-        _looseByLayer[collider.LooseLayer].Remove(collider);
+        var list = _looseByLayer[collider.LooseLayer];
+        list.Remove(collider);
+        if (list.Count == 0) _looseLayers &= ~(1 << collider.LooseLayer);
     }
 
-    /// <summary>An entity changed its layer: its loose colliders move to the new layer's list at once.</summary>
-    public void LayerChanged(Entity entity)
+    static List<Collider>[] NewLayerLists()
     {
-        foreach (var component in entity.Components)
-        {
-            if (component is not Collider { IsRegistered: true, InGrid: false } collider || collider.LooseLayer == entity.Layer) continue;
-            _looseByLayer[collider.LooseLayer].Remove(collider);
-            _looseByLayer[entity.Layer].Add(collider);
-            collider.LooseLayer = entity.Layer;
-        }
+        var lists = new List<Collider>[LayerMask.Layers];
+        for (var i = 0; i < lists.Length; i++) lists[i] = [];
+        return lists;
     }
 
     // Pairs with at least one body, each seen once: body against grid, body against the loose

@@ -4,8 +4,9 @@ namespace Engine;
 
 /// <summary>
 /// A uniform grid over colliders that stand still. Each cell lists the colliders whose bounds meet
-/// its inside, so a ray visits only the cells it crosses, nearest first. The index is rebuilt as a
-/// whole, lazily, after members came or went: that is rare and takes microseconds.
+/// its inside, so a ray visits only the cells it crosses, nearest first. A member that comes or
+/// goes inside the grid's extent updates only its own cells; one outside it makes the grid rebuild
+/// as a whole, lazily, at the next query (rare: the walls set the extent when a level starts).
 /// </summary>
 internal sealed class StaticGrid
 {
@@ -14,33 +15,40 @@ internal sealed class StaticGrid
 
     // Beyond this the cells grow, so that a stray far-away collider cannot make a huge grid.
     const int MaxCells = 1 << 16;
+    // Room a cell's list starts with; it doubles when full.
+    const int FirstCellCapacity = 2;
 
     readonly List<Collider> _members = [];
-    int[] _cellStart = new int[1];
-    int[] _cursor = [];
-    Collider[] _items = [];
+    Collider[][] _cells = [];
+    int[] _counts = [];
     Vector2 _origin;
     float _cell = CellSize;
     int _columns;
     int _rows;
     bool _dirty;
 
+    /// <summary>Times the grid was rebuilt as a whole.</summary>
+    public int Rebuilds { get; private set; }
+
     public void Add(Collider collider)
     {
+        collider.GridIndex = _members.Count;
         _members.Add(collider);
-        _dirty = true;
-    }
-
-    public void Clear()
-    {
-        _members.Clear();
-        _dirty = true;
+        if (_dirty) return;
+        if (!Covers(collider.Shape)) _dirty = true;
+        else Enter(collider);
     }
 
     public void Remove(Collider collider)
     {
-        _members.Remove(collider);
-        _dirty = true;
+        // Swap the last member into the gap: the members' order means nothing.
+        var index = collider.GridIndex;
+        var last = _members[^1];
+        _members[index] = last;
+        last.GridIndex = index;
+        _members.RemoveAt(_members.Count - 1);
+        collider.GridIndex = -1;
+        if (!_dirty) Leave(collider);
     }
 
     /// <summary>Walks the cells that a ray (unit direction) crosses within the length, nearest first.</summary>
@@ -71,12 +79,13 @@ internal sealed class StaticGrid
     public ReadOnlySpan<Collider> Cell(int x, int y)
     {
         var index = y * _columns + x;
-        return new ReadOnlySpan<Collider>(_items, _cellStart[index], _cellStart[index + 1] - _cellStart[index]);
+        return new ReadOnlySpan<Collider>(_cells[index], 0, _counts[index]);
     }
 
     void Rebuild()
     {
         _dirty = false;
+        Rebuilds++;
         var min = new Vector2(float.PositiveInfinity);
         var max = new Vector2(float.NegativeInfinity);
         foreach (var member in _members)
@@ -86,6 +95,7 @@ internal sealed class StaticGrid
             max = Vector2.Max(max, member.Shape.BoundsMax);
         }
         _columns = _rows = 0;
+        Array.Clear(_counts);
         if (min.X > max.X) return;
 
         _cell = CellSize;
@@ -94,37 +104,72 @@ internal sealed class StaticGrid
         _columns = Math.Max(1, (int)MathF.Ceiling((max.X - _origin.X) / _cell));
         _rows = Math.Max(1, (int)MathF.Ceiling((max.Y - _origin.Y) / _cell));
 
-        // Count per cell, turn the counts into starts, then fill.
         var cells = _columns * _rows;
-        if (_cellStart.Length < cells + 1) _cellStart = new int[cells + 1];
-        if (_cursor.Length < cells) _cursor = new int[cells];
-        Array.Clear(_cellStart, 0, cells + 1);
-        foreach (var member in _members)
+        if (_cells.Length < cells)
         {
-            if (!CellsOf(member, out var x0, out var y0, out var x1, out var y1)) continue;
-            for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++)
-                    _cellStart[y * _columns + x + 1]++;
+            var grown = new Collider[cells][];
+            Array.Copy(_cells, grown, _cells.Length);
+            _cells = grown;
+            _counts = new int[cells];
         }
-        for (var i = 0; i < cells; i++) _cellStart[i + 1] += _cellStart[i];
-        var total = _cellStart[cells];
-        if (_items.Length < total) _items = new Collider[total];
-        Array.Clear(_items, total, _items.Length - total);
-        Array.Copy(_cellStart, _cursor, cells);
-        foreach (var member in _members)
-        {
-            if (!CellsOf(member, out var x0, out var y0, out var x1, out var y1)) continue;
-            for (var y = y0; y <= y1; y++)
-                for (var x = x0; x <= x1; x++)
-                    _items[_cursor[y * _columns + x]++] = member;
-        }
+        Array.Clear(_counts);
+        foreach (var member in _members) Enter(member);
     }
 
-    bool CellsOf(Collider member, out int x0, out int y0, out int x1, out int y1)
+    /// <summary>True when the shape lies inside the grid's extent, so entering it keeps every cell right.</summary>
+    bool Covers(in ColliderShape shape)
     {
-        x0 = y0 = x1 = y1 = 0;
-        return IsFinite(member.Shape)
-            && CellsOverlapping(member.Shape.BoundsMin, member.Shape.BoundsMax, out x0, out y0, out x1, out y1);
+        if (_columns == 0 || !IsFinite(shape)) return false;
+        var max = _origin + new Vector2(_columns, _rows) * _cell;
+        var low = shape.BoundsMin;
+        var high = shape.BoundsMax;
+        return low.X >= _origin.X && low.Y >= _origin.Y && high.X <= max.X && high.Y <= max.Y;
+    }
+
+    void Enter(Collider member)
+    {
+        var cells = default(GridCells);
+        if (IsFinite(member.Shape) && CellsOverlapping(member.Shape.BoundsMin, member.Shape.BoundsMax, out var x0, out var y0, out var x1, out var y1))
+        {
+            cells = new GridCells(x0, y0, x1, y1, true);
+            for (var y = y0; y <= y1; y++)
+                for (var x = x0; x <= x1; x++)
+                    Append(y * _columns + x, member);
+        }
+        member.GridCells = cells;
+    }
+
+    void Leave(Collider member)
+    {
+        var cells = member.GridCells;
+        if (!cells.Any) return;
+        for (var y = cells.Y0; y <= cells.Y1; y++)
+            for (var x = cells.X0; x <= cells.X1; x++)
+            {
+                var index = y * _columns + x;
+                var list = _cells[index];
+                var count = _counts[index];
+                var at = Array.IndexOf(list, member, 0, count);
+                if (at < 0) continue;
+                list[at] = list[count - 1];
+                list[count - 1] = null!;
+                _counts[index] = count - 1;
+            }
+        member.GridCells = default;
+    }
+
+    void Append(int index, Collider member)
+    {
+        var list = _cells[index];
+        var count = _counts[index];
+        if (list == null || list.Length == count)
+        {
+            var grown = new Collider[Math.Max(FirstCellCapacity, count * 2)];
+            if (list != null) Array.Copy(list, grown, count);
+            _cells[index] = list = grown;
+        }
+        list[count] = member;
+        _counts[index] = count + 1;
     }
 
     static bool IsFinite(in ColliderShape shape) =>

@@ -26,7 +26,23 @@ public sealed class Routine
     internal double WaitEndsAt { get; set; }
 
     /// <summary>The frame whose steps started it: that frame's routine pass leaves it alone.</summary>
-    internal long StartedInFrame { get; init; }
+    internal long StartedInFrame { get; private set; }
+
+    /// <summary>Stamps a new routine with the frame that starts it.</summary>
+    internal Routine StartingIn(long frame)
+    {
+        StartedInFrame = frame;
+        return this;
+    }
+
+    /// <summary>Makes an ended routine run again with a new body, so its owner can reuse the handle.</summary>
+    internal void Revive(IEnumerator body, long frame)
+    {
+        IsRunning = true;
+        Waiting = null;
+        StartedInFrame = frame;
+        Stack.Push(body);
+    }
 
     /// <summary>Stops the routine; the nested routine it waits on ends with it.</summary>
     public void Stop()

@@ -12,11 +12,14 @@ internal sealed class RoutineScheduler
 
     public int Count => _running.Count;
 
+    /// <summary>The running routines in resume order; the level solver reads them as part of a state.</summary>
+    public IReadOnlyList<Routine> Running => _running;
+
     public Routine Start(Behaviour owner, IEnumerator body)
     {
         // Stamped with the running frame, so a routine started in any step of it (updates, hooks,
         // clicks, scene builds, other routines) takes its next step in the next frame's pass.
-        var routine = new Routine(owner, body) { StartedInFrame = Time.FrameCount };
+        var routine = new Routine(owner, body).StartingIn(Time.FrameCount);
         if (!CanRun(owner))
         {
             Log.Error($"Routine not started: {owner.Entity.Name} is inactive.");
@@ -24,6 +27,20 @@ internal sealed class RoutineScheduler
             return routine;
         }
         // Listed before its first step, so a first step that deactivates its own entity ends it too.
+        _running.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    /// <summary>
+    /// Runs an ended routine again on its own handle, which allocates nothing; one still running, or
+    /// not yet taken off the list, is stopped and a new routine is started instead.
+    /// </summary>
+    public Routine Restart(Routine routine, IEnumerator body)
+    {
+        routine.Stop();
+        if (!CanRun(routine.Owner) || _running.Contains(routine)) return Start(routine.Owner, body);
+        routine.Revive(body, Time.FrameCount);
         _running.Add(routine);
         Advance(routine);
         return routine;

@@ -13,12 +13,11 @@ public static class LevelFiles
             ? Directory.GetFiles(Folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
             : [];
 
-    /// <summary>Reads every shipped level; the first broken file, or one whose exit leads past the last level, ends it with a <see cref="LevelFileException"/>.</summary>
-    public static List<LevelFile> LoadShipped()
+    /// <summary>The shipped files in level order; none at all is a <see cref="LevelFileException"/>.</summary>
+    public static string[] ShippedPaths()
     {
         var paths = Paths();
-        if (paths.Length == 0) throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
-        return paths.Select(path => LoadInList(path, paths.Length)).ToList();
+        return paths.Length > 0 ? paths : throw new LevelFileException(Folder, "holds no level files (level01.json ...)");
     }
 
     /// <summary>Reads a level that will be one of <paramref name="levelCount"/> levels, so each exit must lead to one of them.</summary>

@@ -45,6 +45,7 @@ public class Enemy : Behaviour
     Player? _player;
     bool _seePlayer;
     CoroutineObject? _patrolWait;
+    ReusableDelay? _pause;
 
     internal FieldOfView? FieldOfView => _fieldOfView;
 
@@ -56,6 +57,8 @@ public class Enemy : Behaviour
     {
         _player = Engine.Scenes.FindFirst<Player>();
         _playerTransform = _player?.Transform;
+        // Made here, not copied: a copy of a live guard must not share the original's pause.
+        _pause = new ReusableDelay(BeginPause, EndPause);
         _patrolWait = new CoroutineObject(this, PatrolWaiting);
         if (_flashLightZippy != null)
         {
@@ -149,14 +152,19 @@ public class Enemy : Behaviour
         if (_canRotate) Rotate(new Vector3(_patrolPoints[_currentPointIndex], 0));
     }
 
-    /// <summary>The pause at a reached point; the guard turns to the next point once it is over.</summary>
-    public IEnumerator PatrolWaiting()
+    /// <summary>
+    /// The pause at a reached point; the guard turns to the next point once it is over. One body
+    /// is rewound for every arrival, so a patrol allocates nothing.
+    /// </summary>
+    public IEnumerator PatrolWaiting() => (_pause ??= new ReusableDelay(BeginPause, EndPause)).Rewind(_waitingStayTime);
+
+    void BeginPause()
     {
         _canMove = false;
         _anim?.SetTrigger("Stay");
-        yield return new WaitForGameSeconds(_waitingStayTime);
-        _canRotate = true;
     }
+
+    void EndPause() => _canRotate = true;
 
     public virtual void Attack()
     {

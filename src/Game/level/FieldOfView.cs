@@ -6,6 +6,7 @@ namespace Game.Level;
 /// <summary>
 /// A guard's cone of sight: a fan of rays from the apex, cut short by obstacles, rebuilt as a mesh
 /// in world coordinates after each frame's updates. The entity sits at the origin without rotation.
+/// A cone whose apex, aim and obstacles have not changed keeps its vertices instead of casting again.
 /// </summary>
 public sealed class FieldOfView : Behaviour
 {
@@ -29,6 +30,17 @@ public sealed class FieldOfView : Behaviour
     readonly Vector3[] _vertices = new Vector3[VertexCount];
     readonly Vector2[] _uv = new Vector2[VertexCount];
     readonly int[] _triangles = new int[TriangleCount * 3];
+    readonly Vector2[] _directions = new Vector2[RayCount];
+    readonly RaycastHit[] _hits = new RaycastHit[RayCount];
+
+    // What the vertices were cast from: the same apex, aim, opening, reach and obstacles give the same cone.
+    bool _cast;
+    long _castObstacles;
+    Vector3 _castOrigin;
+    float _castAngle;
+    float _castFov;
+    float _castDistance;
+    int _castMask;
 
     public int ObstacleLayerMask => _obstacleLayerMask;
 
@@ -50,7 +62,7 @@ public sealed class FieldOfView : Behaviour
 
     protected override void OnLateUpdate()
     {
-        if (mesh == null) return;
+        if (mesh == null || IsCastAlready()) return;
         var angle = startingAngle;
         var step = fov / TriangleCount;
         var apex = new Vector2(origin.X, origin.Y);
@@ -58,13 +70,34 @@ public sealed class FieldOfView : Behaviour
         for (var i = 0; i < RayCount; i++)
         {
             var direction = GetVectorFromAngle(angle - i * step);
-            var hit = Physics2D.Raycast(apex, new Vector2(direction.X, direction.Y), viewDistance, _obstacleLayerMask);
-            _vertices[i + 1] = hit.Hit ? new Vector3(hit.Point.X, hit.Point.Y, 0) : origin + direction * viewDistance;
+            _directions[i] = new Vector2(direction.X, direction.Y);
+        }
+        // All rays at once: the walls within reach are gathered once for the whole fan.
+        Physics2D.RaycastFan(apex, _directions, viewDistance, _obstacleLayerMask, _hits);
+        for (var i = 0; i < RayCount; i++)
+        {
+            var hit = _hits[i];
+            _vertices[i + 1] = hit.Hit ? new Vector3(hit.Point.X, hit.Point.Y, 0) : origin + GetVectorFromAngle(angle - i * step) * viewDistance;
         }
         mesh.SetVertices(_vertices);
         mesh.SetUv(_uv);
         mesh.SetTriangles(_triangles);
         mesh.SetBounds(origin, BoundsSize);
+    }
+
+    bool IsCastAlready()
+    {
+        var obstacles = Physics2D.ChangeStamp(_obstacleLayerMask);
+        if (_cast && obstacles >= 0 && obstacles == _castObstacles && origin == _castOrigin && startingAngle == _castAngle
+            && fov == _castFov && viewDistance == _castDistance && _obstacleLayerMask == _castMask) return true;
+        _cast = true;
+        _castObstacles = obstacles;
+        _castOrigin = origin;
+        _castAngle = startingAngle;
+        _castFov = fov;
+        _castDistance = viewDistance;
+        _castMask = _obstacleLayerMask;
+        return false;
     }
 
     public void SetOrigin(Vector3 origin) => this.origin = origin;

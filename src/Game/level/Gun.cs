@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Core.Routines;
 
 namespace Game.Level;
 
@@ -23,8 +24,17 @@ public sealed class Gun : Behaviour
     internal float _reloadTime = 0.1f;
     AudioSource? _audioSource;
     bool _loaded = true;
+    ReusableDelay? _reload;
+    Routine? _reloading;
 
     internal bool Loaded => _loaded;
+
+    // Made here, not copied: a copy of a live gun must not reload the original.
+    protected override void OnCreate()
+    {
+        _reload = new ReusableDelay(null, () => _loaded = true);
+        _reloading = null;
+    }
 
     protected override void OnFirstFrame() => _audioSource = GetComponent<AudioSource>();
 
@@ -40,7 +50,8 @@ public sealed class Gun : Behaviour
         GunRecoil();
         _audioSource?.PlayOneShot(_audioSource.Clip, ShotVolume);
         _loaded = false;
-        StartRoutine(Reload());
+        // The last reload's handle runs again, so steady fire allocates no routine.
+        _reloading = _reloading is { IsRunning: false } && _reloading.Owner == this ? RestartRoutine(_reloading, Reload()) : StartRoutine(Reload());
     }
 
     /// <summary>The rotation, in degrees about z, that turns a bullet's down axis towards the target.</summary>
@@ -52,9 +63,6 @@ public sealed class Gun : Behaviour
 
     public void GunRecoil() => _anim?.SetTrigger("Shooting");
 
-    public IEnumerator Reload()
-    {
-        yield return new WaitForGameSeconds(_reloadTime);
-        _loaded = true;
-    }
+    /// <summary>Loaded again after the reload time; one body is rewound for every shot.</summary>
+    public IEnumerator Reload() => (_reload ??= new ReusableDelay(null, () => _loaded = true)).Rewind(_reloadTime);
 }

@@ -6,7 +6,9 @@ namespace Game.Panels;
 /// <summary>
 /// A desktop player's keys for the panels: Escape presses the topmost open panel's close control (so
 /// its effects run as after a click), or in a level with no panel open the home button; Enter presses
-/// the topmost open panel's main button. A hidden or disabled control is not pressed.
+/// the topmost open panel's main button. The topmost is the one on the canvas drawn last; banners do
+/// not count, and a covering screen that is not a panel (<see cref="KeyScreen"/>) takes the keys
+/// itself. A hidden or disabled control is not pressed.
 /// </summary>
 public sealed class PanelKeys : Behaviour
 {
@@ -14,22 +16,22 @@ public sealed class PanelKeys : Behaviour
     {
         var escape = Input.GetKeyDown(Key.Escape);
         if (!escape && !Input.GetKeyDown(Key.Enter)) return;
-        var panel = TopmostOpenPanel();
-        if (panel != null)
-        {
-            Press(escape ? panel.CloseControl : panel.MainControl);
-            return;
-        }
-        if (escape) Press(Engine.Scenes.FindFirst<GameMenu>()?.BtnHome);
-    }
-
-    /// <summary>The open panel on the canvas drawn last, the one the player sees on top; banners do not count.</summary>
-    public static UiPanel? TopmostOpenPanel()
-    {
         var canvases = Ui.DrawOrder;
         for (var i = canvases.Count - 1; i >= 0; i--)
-            if (canvases[i].Entity.GetComponentInChildren<UiPanel>() is { IsOpen: true, TakesKeys: true } panel) return panel;
-        return null;
+        {
+            var canvas = canvases[i].Entity;
+            if (canvas.GetComponentInChildren<KeyScreen>() is { } screen)
+            {
+                Press(escape ? screen.CloseControl : screen.MainControl);
+                return;
+            }
+            if (canvas.GetComponentInChildren<UiPanel>() is { IsOpen: true, TakesKeys: true } panel)
+            {
+                Press(escape ? panel.CloseControl : panel.MainControl);
+                return;
+            }
+        }
+        if (escape) Press(Engine.Scenes.FindFirst<GameMenu>()?.BtnHome);
     }
 
     /// <summary>Presses a button as a click would: only a shown, interactable one, not under a see-through or blocked group.</summary>

@@ -15,7 +15,7 @@ public static class GameTool
     public const string NonAge = "nonage";
 
     const string CoinKey = "Coin";
-    const string SkinUnlockPrefix = "Index";
+    internal const string SkinUnlockPrefix = "Index";
     const string SelectedSkinKey = "GetCurrentSelectSkinIndex";
     const string VideoCountPrefix = "GetVideoCountByIndex";
     const string ShakeKey = "Shake";
@@ -26,8 +26,8 @@ public static class GameTool
     const string TryBuffSelectedKey = "SetTryBuffSelected";
     const string LevelUnlockPrefix = "LevelUnlock";
 
-    const int FirstSkin = 1;
-    const int LastOfferedSkin = 22;
+    internal const int FirstSkin = 1;
+    internal const int LastOfferedSkin = 22;
     const int AutoTimerCapSeconds = 3600;
     const int AutoTimerStepSeconds = 600;
     const int TryBuffUnselectedTimes = 3;

@@ -27,9 +27,11 @@ public static class MenuScene
     static readonly Vector2 TopRight = new(1f, 1f);
     static readonly Vector2 TitleAt = new(0, 560);
     static readonly Vector2 TitleSize = new(900, 160);
-    static readonly Vector2 LevelAt = new(0, -420);
+    // The bottom 230 px belong to the banner; the legal buttons sit just above it, the start button above them.
+    static readonly Vector2 LevelAt = new(0, -320);
     static readonly Vector2 LevelSize = new(700, 90);
-    static readonly Vector2 StartAt = new(0, -600);
+    static readonly Vector2 StartAt = new(0, -485);
+    const float ComplianceLift = 290f;
     static readonly Vector2 StartSize = new(600, 170);
     static readonly Vector2 CoinPillAt = new(190, -96);
     static readonly Vector2 CoinPillSize = new(300, 100);
@@ -80,7 +82,7 @@ public static class MenuScene
         var loader = start.Entity.AddComponent<StartLevelLoader>();
         start.OnClick.AddListener(loader.StartGame);
         start.Entity.AddComponent<GameButtons>();
-        ComplianceButtons.AddTo(canvas);
+        ComplianceButtons.AddTo(canvas, ComplianceLift);
 
         var coinText = CoinPill(canvas);
         SettingButton(canvas);
@@ -106,7 +108,9 @@ public static class MenuScene
         var icon = UiFactory.Rect(pill, "CoinIcon", new Vector2(0f, 0.5f), new Vector2(CoinPillSize.Y / 2, 0), CoinIconSize);
         UiFactory.Image(icon, Color.White, sprite: MenuArt.Coin);
         var text = UiFactory.Rect(pill, CoinTextName, new Vector2(0.6f, 0.5f), Vector2.Zero, new Vector2(CoinPillSize.X - CoinPillSize.Y, CoinPillSize.Y));
-        return UiFactory.Text(text, "0", CoinFontSize, Palette.Text);
+        var value = UiFactory.Text(text, "0", CoinFontSize, Palette.Text);
+        pill.AddComponent<CoinBalanceView>(v => v._text = value);
+        return value;
     }
 
     static void SettingButton(Entity canvas)

@@ -21,6 +21,8 @@ public static class NoticePanels
     static readonly Vector2 ToastPosition = new(0, -520);
     static readonly Vector2 ToastSize = new(820, 140);
     static readonly Vector2 TipSize = new(600, 220);
+    // Room between a notice's text and the edge of its box, on every side.
+    const float TextMargin = 24f;
 
     /// <summary>Makes the panels; a second call finds them in place and does nothing.</summary>
     public static void Create()
@@ -47,6 +49,7 @@ public static class NoticePanels
         var canvas = NewCanvas(ToastCanvasName, ToastSortingOrder);
         var panel = NewPanel(canvas, "ToastPanel", ToastSize, ToastPosition);
         var text = NewText(panel, "ToastText", ToastFontSize);
+        Fit(panel, text, ToastSize.Y);
         panel.AddComponent<HidePanel>();
         panel.AddComponent<ToastAutoHide>(hide => hide.text = text);
         panel.SetActive(false);
@@ -65,11 +68,23 @@ public static class NoticePanels
         canvas.AddComponent<CanvasGroup>();
         var panel = NewPanel(canvas, "TipPanel", TipSize, Vector2.Zero);
         var text = NewText(panel, "TipText", TipFontSize);
+        Fit(panel, text, TipSize.Y);
         // The tip hides and keeps itself across loads in its creation hook.
         canvas.AddComponent<UiCanvas_Tip>(tip =>
         {
             tip.canvasScaler = scaler;
             tip.txtTip = text;
+        });
+    }
+
+    static void Fit(Entity panel, Text text, float minHeight)
+    {
+        text.GetComponent<UiRect>()!.SizeDelta = new Vector2(-2 * TextMargin, -2 * TextMargin);
+        panel.AddComponent<NoticeFit>(f =>
+        {
+            f._text = text;
+            f._minHeight = minHeight;
+            f._margin = TextMargin;
         });
     }
 

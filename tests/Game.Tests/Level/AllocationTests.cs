@@ -56,4 +56,47 @@ public sealed class AllocationTests : IDisposable
         Assert.True(character.IsAlive);
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void GuardsArrivingAtTheirPointsAndPausingThereAllocateNothing()
+    {
+        var run = new HeadlessRunner();
+        var cones = LevelFixture.ConeTemplate(LayerMask.Of(LevelFixture.WallLayer));
+        for (var x = -6; x <= 6; x++) LevelFixture.Wall(new Vector2(x, 2));
+        // Out of every guard's sight, so no shot is fired.
+        LevelFixture.Character(new Vector3(0, 30, 0));
+        var guards = new List<Enemy>();
+        for (var i = 0; i < 3; i++)
+        {
+            var y = -4 + i * 2;
+            guards.Add(LevelFixture.Guard(new Vector2(-1, y), e =>
+            {
+                e._needFOVByCode = true;
+                e._fieldOfViewPrefab = cones;
+                e._patrolPoints = [new Vector2(-1, y), new Vector2(0, y)];
+                e._speedMovement = 2;
+                e._waitingStayTime = 0.2f;
+            }));
+        }
+        // The first arrivals make the pause bodies and their wait objects.
+        run.Step(120);
+        var points = guards.Select(g => g.CurrentPointIndex).ToList();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var arrivals = 0;
+        for (var frame = 0; frame < 600; frame++)
+        {
+            run.Step();
+            for (var g = 0; g < guards.Count; g++)
+            {
+                if (guards[g].CurrentPointIndex == points[g]) continue;
+                points[g] = guards[g].CurrentPointIndex;
+                arrivals++;
+            }
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(arrivals >= 20, $"only {arrivals} arrivals");
+        Assert.Equal(0, allocated);
+    }
 }

@@ -95,4 +95,35 @@ public sealed class FieldOfViewTests
         var vertices = cone.mesh!.Vertices;
         Assert.All(vertices[1..], v => Assert.True(Vector3.Distance(new Vector3(0, 3, 0), v) < 1e-5f));
     }
+
+    public static TheoryData<string, Action<Entity>> ObstacleChanges() => new()
+    {
+        { "the wall moves nearer", wall => wall.Transform.Position = new Vector3(2, 0, 0) },
+        { "the wall turns", wall => wall.Transform.Rotation = 30 },
+        { "the wall is disabled", wall => wall.GetComponent<BoxCollider>()!.Enabled = false },
+        { "the wall is destroyed", wall => wall.Destroy() },
+        { "a second wall comes", _ => LevelFixture.Wall(new Vector2(1.5f, 0.5f)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ObstacleChanges))]
+    public void AStillConeKeepsItsMeshUntilAnObstacleChangesThenMatchesAConeCastAfresh(string what, Action<Entity> change)
+    {
+        var wall = LevelFixture.Wall(new Vector2(3, 0));
+        var cone = MakeCone(60, 5, LayerMask.Of(LevelFixture.WallLayer));
+        cone.SetAimDirection(new Vector3(1, 0, 0));
+        _run.Step(5);
+        var version = cone.mesh!.Version;
+        _run.Step(5);
+        Assert.Equal(version, cone.mesh.Version);
+
+        change(wall);
+        _run.Step(5);
+
+        var fresh = MakeCone(60, 5, LayerMask.Of(LevelFixture.WallLayer));
+        fresh.SetAimDirection(new Vector3(1, 0, 0));
+        _run.Step();
+        Assert.True(cone.mesh.Version > version, what);
+        Assert.Equal(fresh.mesh!.Vertices, cone.mesh.Vertices);
+    }
 }

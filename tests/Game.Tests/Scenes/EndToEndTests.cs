@@ -33,9 +33,9 @@ public sealed class EndToEndTests : IDisposable
     [Fact]
     public void The_tap_on_the_menus_start_button_does_not_run_the_character_of_the_level_it_opens()
     {
-        // Build index 1 is the menu; its start button is under (540, 360).
+        // Build index 1 is the menu; its start button is under (540, 475).
         var runner = new HeadlessRunner(GameScenes.BuildList(), 1);
-        runner.PlayScript(InputScript.Parse(["10 touch 0 began 540 360", "13 touch 0 ended 540 360"]));
+        runner.PlayScript(InputScript.Parse(["10 touch 0 began 540 475", "13 touch 0 ended 540 475"]));
 
         runner.Step(60);
 

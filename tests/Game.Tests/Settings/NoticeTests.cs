@@ -41,6 +41,28 @@ public sealed class NoticeTests
         Assert.Equal("金币不足！", ToastText);
     }
 
+    [Theory]
+    [InlineData(50f)]
+    [InlineData(160f)]
+    [InlineData(400f)]
+    public void TheToastGrowsToHoldEveryLineOfItsTextWithinItsMargins(float laidOut)
+    {
+        var run = StartWithPanels();
+        ToastMgr.Instance.Show("图片已保存到 /home/player/.local/share/Quillstep/Pictures/sharedScreenshot.jpg", null);
+        run.Step();
+
+        // The host reports how tall the text came out at the box's width.
+        var text = Find("ToastText");
+        text.GetComponent<Text>()!.LaidOutHeight = laidOut;
+        run.Step();
+
+        var box = ToastPanel.GetComponent<UiRect>()!.GetCanvasRect();
+        var lines = text.GetComponent<UiRect>()!.GetCanvasRect();
+        Assert.True(lines.Height >= laidOut, $"{laidOut} of text in {lines.Height}");
+        Assert.True(lines.X > box.X && lines.Max.X < box.Max.X && lines.Y >= box.Y && lines.Max.Y <= box.Max.Y);
+        Assert.True(box.Height >= 140f);
+    }
+
     [Fact]
     public void TwoToastsBeforeAnUpdateLeaveTheSecondText()
     {

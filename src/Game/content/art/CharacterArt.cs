@@ -62,27 +62,36 @@ public static class CharacterArt
         min.X = MathF.Min(min.X, -max.X);
         max.X = -min.X;
         var size = (max - min) * FigureScale;
-        var painter = new Painter((int)MathF.Ceiling(size.X), (int)MathF.Ceiling(size.Y), look.Name + "Figure");
-        PartPen Pen(Vector2 partCorner, Vector2 partSize) => new(painter, (partCorner - min) * FigureScale, FigureScale, partSize);
-        Leg(Pen(legLeft - LegSize / 2, LegSize), look);
-        Leg(Pen(legRight - LegSize / 2, LegSize), look);
-        Body(Pen(bodyAt - BodySize / 2, BodySize), look);
-        Hands(Pen(handsAt - HandsSize / 2, HandsSize), look);
-        HeadParts.Draw(Pen(headAt - HeadCentre, HeadSize), look, HeadCentre, Line);
+        var width = (int)MathF.Ceiling(size.X);
+        var height = (int)MathF.Ceiling(size.Y);
+        // Painted when first shown: a catalogue of every skin costs nothing until a panel shows one.
+        Texture2D Paint()
+        {
+            var painter = new Painter(width, height, look.Name + "Figure");
+            PartPen Pen(Vector2 partCorner, Vector2 partSize) => new(painter, (partCorner - min) * FigureScale, FigureScale, partSize);
+            Leg(Pen(legLeft - LegSize / 2, LegSize), look);
+            Leg(Pen(legRight - LegSize / 2, LegSize), look);
+            Body(Pen(bodyAt - BodySize / 2, BodySize), look);
+            Hands(Pen(handsAt - HandsSize / 2, HandsSize), look);
+            HeadParts.Draw(Pen(headAt - HeadCentre, HeadSize), look, HeadCentre, Line);
+            return painter.Finish();
+        }
         // Its pivot is the skin's origin, so the picture stands where the worn parts would.
-        var sprite = painter.ToSprite(PixelsPerUnit * FigureScale, -min * FigureScale / new Vector2(painter.Width, painter.Height));
+        var sprite = new Sprite(width, height, Paint, PixelsPerUnit * FigureScale, -min * FigureScale / new Vector2(width, height), look.Name + "Figure");
         Figures[look] = sprite;
         return sprite;
     }
 
     static Vector2 Flat(Vector3 units) => new Vector2(units.X, units.Y) * PixelsPerUnit;
 
-    static Sprite Part(string name, Vector2 size, Vector2? pivot, Action<PartPen> draw)
-    {
-        var painter = new Painter((int)size.X, (int)size.Y, name);
-        draw(new PartPen(painter, Vector2.Zero, 1f, size));
-        return painter.ToSprite(PixelsPerUnit, pivot);
-    }
+    /// <summary>A part's sprite, painted when first drawn.</summary>
+    static Sprite Part(string name, Vector2 size, Vector2? pivot, Action<PartPen> draw) =>
+        new((int)size.X, (int)size.Y, () =>
+        {
+            var painter = new Painter((int)size.X, (int)size.Y, name);
+            draw(new PartPen(painter, Vector2.Zero, 1f, size));
+            return painter.Finish();
+        }, PixelsPerUnit, pivot, name);
 
     static void Body(PartPen p, CharacterLook look)
     {

@@ -9,6 +9,12 @@ namespace Game.Content.Art;
 /// </summary>
 public sealed class Painter
 {
+    // Pixels looked at together; a pixel is covered where the distance at its centre is under half a pixel.
+    const int Block = 8;
+    const float HalfPixel = 0.5f;
+    // Room for shapes whose distance runs a little fast.
+    const float Margin = 1f;
+
     readonly Texture2D _texture;
 
     public Painter(int width, int height, string name)
@@ -25,19 +31,49 @@ public sealed class Painter
     /// <summary>Fills a shape over the whole texture.</summary>
     public void Fill(Func<Vector2, float> distance, Color color) => Fill(distance, color, 0, 0, Width, Height);
 
-    /// <summary>Fills a shape, looking only at the pixels of the given box.</summary>
+    /// <summary>
+    /// Fills a shape, looking only at the pixels of the given box. A distance changes by no more
+    /// than the way moved (every shape here is a distance or under-estimates one), so one look at
+    /// the middle of a block of pixels tells when the whole block lies clear of the shape or deep
+    /// inside it: the edge's pixels are the only ones that need a look each.
+    /// </summary>
     public void Fill(Func<Vector2, float> distance, Color color, int x0, int y0, int x1, int y1)
     {
         x0 = Math.Max(0, x0);
         y0 = Math.Max(0, y0);
         x1 = Math.Min(Width, x1);
         y1 = Math.Min(Height, y1);
+        for (var by = y0; by < y1; by += Block)
+            for (var bx = x0; bx < x1; bx += Block)
+                FillBlock(distance, color, bx, by, Math.Min(bx + Block, x1), Math.Min(by + Block, y1));
+    }
+
+    /// <summary>Fills a shape whose value jumps (not a distance), so every pixel of the texture is looked at.</summary>
+    public void FillEveryPixel(Func<Vector2, float> shape, Color color)
+    {
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++) FillPixel(shape, color, x, y);
+    }
+
+    void FillBlock(Func<Vector2, float> distance, Color color, int x0, int y0, int x1, int y1)
+    {
+        // From the middle of the block's pixel centres to its farthest one.
+        var reach = new Vector2(x1 - x0 - 1, y1 - y0 - 1).Length() / 2f;
+        var middle = distance(new Vector2((x0 + x1) / 2f, (y0 + y1) / 2f));
+        if (middle - reach >= HalfPixel + Margin) return;
+        var inside = middle + reach <= -HalfPixel - Margin;
         for (var y = y0; y < y1; y++)
             for (var x = x0; x < x1; x++)
             {
-                var coverage = Math.Clamp(0.5f - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
-                if (coverage > 0f) Blend(x, y, color with { A = color.A * coverage });
+                if (inside) Blend(x, y, color);
+                else FillPixel(distance, color, x, y);
             }
+    }
+
+    void FillPixel(Func<Vector2, float> distance, Color color, int x, int y)
+    {
+        var coverage = Math.Clamp(HalfPixel - distance(new Vector2(x + 0.5f, y + 0.5f)), 0f, 1f);
+        if (coverage > 0f) Blend(x, y, color with { A = color.A * coverage });
     }
 
     /// <summary>Draws the shape's edge as a line of the given width, centred on the edge.</summary>

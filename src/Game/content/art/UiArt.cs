@@ -46,7 +46,8 @@ public static class UiArt
             var open = a > 0.15f && a < 1.2f;
             return open ? 10f : MathF.Abs(ring(q)) - 6f;
         };
-        p.Fill(arc, Palette.Text);
+        // The gap cuts the ring off sharply: not a distance, so every pixel is looked at.
+        p.FillEveryPixel(arc, Palette.Text);
         var tip = c + new Vector2(26 * MathF.Cos(1.2f), 26 * MathF.Sin(1.2f));
         p.Fill(Shapes.Polygon(tip + new Vector2(-14, -6), tip + new Vector2(10, -14), tip + new Vector2(6, 14)), Palette.Text);
         return p.ToSprite(100);

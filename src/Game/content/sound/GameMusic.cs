@@ -47,13 +47,16 @@ public static class GameMusic
 
     static AudioClip? _calm;
 
-    public static AudioClip Calm => _calm ??= Make();
+    /// <summary>The music; its minute of samples is made when it is first played, not when a level is built.</summary>
+    public static AudioClip Calm => _calm ??= new AudioClip("Calm", SampleCount, Make, SampleRate);
+
+    static int SampleCount => (int)(LengthSeconds * SampleRate);
 
     public static float LengthSeconds => Chords.Length * BeatsPerBar * BeatSeconds;
 
-    static AudioClip Make()
+    static float[] Make()
     {
-        var samples = new float[(int)(LengthSeconds * SampleRate)];
+        var samples = new float[SampleCount];
         for (var bar = 0; bar < Chords.Length; bar++)
         {
             var start = bar * BeatsPerBar * BeatSeconds;
@@ -66,7 +69,7 @@ public static class GameMusic
         foreach (var note in Tune)
             Flute(samples, (note.Bar * BeatsPerBar + note.Beat) * BeatSeconds, note.Length * BeatSeconds, Frequency(note.Note));
         Normalise(samples);
-        return new AudioClip("Calm", samples, SampleRate);
+        return samples;
     }
 
     static float Frequency(int midi) => 440f * MathF.Pow(2f, (midi - 69) / 12f);

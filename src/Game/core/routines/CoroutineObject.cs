@@ -5,14 +5,19 @@ namespace Game.Core.Routines;
 
 /// <summary>
 /// A restartable handle around one routine of its owner: <see cref="Start"/> cancels the run in
-/// progress (with the routine it waits on) and begins a fresh one.
+/// progress (with the routine it waits on) and begins a fresh one. A run that ended on its own
+/// leaves its engine handle to the next, so starting again and again allocates nothing of its own.
 /// </summary>
 public sealed class CoroutineObject
 {
+    readonly CoroutineObjectRun _run;
+    Engine.Routine? _ended;
+
     public CoroutineObject(Behaviour owner, Func<IEnumerator> routine)
     {
         Owner = owner;
         Routine = routine;
+        _run = new CoroutineObjectRun(this);
     }
 
     public Behaviour Owner { get; set; }
@@ -26,7 +31,11 @@ public sealed class CoroutineObject
     public void Start()
     {
         Stop();
-        var handle = Owner.StartRoutine(Process());
+        _run.Rewind();
+        var handle = _ended != null && _ended.Owner == Owner && !_ended.IsRunning
+            ? Owner.RestartRoutine(_ended, _run)
+            : Owner.StartRoutine(_run);
+        _ended = handle;
         // A produced routine that never waits ends inside StartRoutine; keep the handle only while it runs.
         Coroutine = handle.IsRunning ? handle : null;
     }
@@ -36,11 +45,10 @@ public sealed class CoroutineObject
         if (Coroutine == null) return;
         Owner.StopRoutine(Coroutine);
         Coroutine = null;
+        // Someone may still hold the stopped handle: it must stay stopped.
+        _ended = null;
     }
 
-    IEnumerator Process()
-    {
-        yield return Routine();
-        Coroutine = null;
-    }
+    /// <summary>The end of a run: the handle is no longer in use.</summary>
+    internal void Finished() => Coroutine = null;
 }

@@ -36,8 +36,10 @@ public static class CompliancePanels
 
     static readonly Vector2 Centre = new(0.5f, 0.5f);
     static readonly Vector2 TopCentre = new(0.5f, 1f);
-    static readonly Vector2 LegalBoxSize = new(760, 1560);
-    static readonly Vector2 LegalViewSize = new(680, 1360);
+    // Lifted so its bottom clears the native ad card the settings ask for.
+    static readonly Vector2 LegalBoxSize = new(760, 1520);
+    static readonly Vector2 LegalBoxAt = new(0, 100);
+    static readonly Vector2 LegalViewSize = new(680, 1320);
     static readonly Vector2 LegalViewAt = new(0, -60);
     const float LegalTextSize = 32f;
     const float ViewCorner = 24f;
@@ -78,6 +80,7 @@ public static class CompliancePanels
     {
         var canvas = PanelFrame.Canvas(name, LegalSortingOrder);
         var box = PanelFrame.Box(canvas, LegalBoxSize, titleChinese, titleEnglish);
+        box.GetComponent<UiRect>()!.AnchoredPosition = LegalBoxAt;
         PanelFrame.CloseButton(box, closeName);
 
         var view = UiFactory.Rect(box, "Scroll View", Centre, LegalViewAt, LegalViewSize);

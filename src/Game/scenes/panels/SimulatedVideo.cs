@@ -14,29 +14,40 @@ public static class SimulatedVideo
     public const string CloseName = "SdkVideoClose";
     // Over the game's own advertisement panels.
     const int SortingOrder = 950;
-    static readonly Vector2 Centre = new(0.5f, 0.5f);
-    static readonly Vector2 TopCentre = new(0.5f, 0.7f);
-    static readonly Vector2 LowerCentre = new(0.5f, 0.3f);
-    static readonly Vector2 LineSize = new(900, 160);
-    static readonly Vector2 CloseAt = new(0, -300);
-    const float HeadlineSize = 62f;
-    const float NoteSize = 44f;
+    // A video fills the screen: the game under it must not show through.
+    const float VeilAlpha = 0.95f;
+    static readonly Vector2 BoxSize = new(900, 900);
+    static readonly Vector2 ScreenAt = new(0.5f, 0.58f);
+    static readonly Vector2 ScreenSize = new(780, 300);
+    static readonly Vector2 NoteAt = new(0.5f, 0.32f);
+    static readonly Vector2 NoteSize = new(780, 110);
+    static readonly Vector2 CloseAt = new(0.5f, 0.13f);
+    static readonly Vector2 PlayingSize = new(700, 100);
+    const float PlayingFontSize = 44f;
+    const float ScreenCorner = 24f;
 
     /// <summary>Shows the video; closing it calls <paramref name="watched"/> once and removes the screen.</summary>
     public static void Show(Action watched)
     {
         var canvas = PanelFrame.Canvas(CanvasName, SortingOrder);
-        var headline = UiFactory.Rect(canvas, "Headline", TopCentre, Vector2.Zero, LineSize);
-        PanelFrame.Label(headline, "SDK 激励视频（模拟）", "SDK rewarded video (simulated)", HeadlineSize, Palette.Accent);
-        var note = UiFactory.Rect(canvas, "Note", LowerCentre, Vector2.Zero, LineSize);
-        PanelFrame.Label(note, "关闭后 SDK 回报：已看完", "Closing it reports: watched to the end", NoteSize, Palette.Text);
-        var close = PanelFrame.Button(canvas, CloseName, Centre, "关闭", "Close");
-        close.Entity.GetComponent<UiRect>()!.AnchoredPosition = CloseAt;
+        canvas.Find("Veil")!.GetComponent<Image>()!.Color = Palette.Background.WithAlpha(VeilAlpha);
+        var box = PanelFrame.Box(canvas, BoxSize, "激励视频（模拟）", "Rewarded video");
+        var screen = UiFactory.Rect(box, "Screen", ScreenAt, Vector2.Zero, ScreenSize);
+        UiFactory.Image(screen, Palette.Background, ScreenCorner);
+        PanelFrame.Label(UiFactory.Rect(screen, "Playing", new Vector2(0.5f, 0.5f), Vector2.Zero, PlayingSize), "（模拟 SDK 视频播放中…）", "(simulated SDK video playing…)", PlayingFontSize, Palette.TextDim);
+        PanelFrame.Line(box, "Note", NoteAt, NoteSize, "关闭后 SDK 回报：已看完", "Closing it reports: watched to the end");
+        var close = PanelFrame.Button(box, CloseName, CloseAt, "关闭", "Close");
         close.OnClick.AddListener(() =>
         {
             close.OnClick.RemoveAllListeners();
             canvas.Destroy();
             watched();
+        });
+        // Escape and Enter end the video as its button does, never a panel beneath it.
+        canvas.AddComponent<Game.Panels.KeyScreen>(k =>
+        {
+            k.CloseControl = close;
+            k.MainControl = close;
         });
         canvas.DontDestroyOnLoad();
     }

@@ -41,8 +41,9 @@ public static class SkinOfferPanelsBuilder
         // A soft pool of light at the figure's feet, as on the menu.
         var glow = UiFactory.Rect(box, "Glow", FigureAt, new Vector2(0, -FigureHeight * 0.42f), new Vector2(520, 200));
         UiFactory.Image(glow, Color.White, sprite: UiArt.Spotlight);
-        var sample = CharacterArt.Figure(SkinLooks.Of(1)).Texture;
-        var picture = UiFactory.Rect(box, "Img", FigureAt, Vector2.Zero, new Vector2(FigureHeight * sample.Width / sample.Height, FigureHeight));
+        // Its size only: the picture is painted when the panel first shows one.
+        var sample = CharacterArt.Figure(SkinLooks.Of(1)).WorldSize;
+        var picture = UiFactory.Rect(box, "Img", FigureAt, Vector2.Zero, new Vector2(FigureHeight * sample.X / sample.Y, FigureHeight));
         var image = UiFactory.Image(picture, Color.White);
         PanelFrame.Line(box, "Line", LineAt, LineSize, lineChinese, lineEnglish);
         var tryButton = PanelFrame.Button(box, "BtnTry", TryAt, tryChinese, tryEnglish);

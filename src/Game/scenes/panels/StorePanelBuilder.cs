@@ -21,6 +21,8 @@ public static class StorePanelBuilder
     static readonly Vector2 BoxSize = new(1020, 1800);
     const float HeaderHeight = 230f;
     const float FooterHeight = 30f;
+    // Room after the last row, so it scrolls up clear of the native ad card along the bottom.
+    const float AdCardClearance = 220f;
     const float ViewportWidth = 960f;
     const int Columns = 2;
     static readonly Vector2 CardSize = new(465, 600);
@@ -33,6 +35,7 @@ public static class StorePanelBuilder
     const float ButtonTextSize = 38f;
     const float CoinTextSize = 48f;
     const float TickSide = 64f;
+    const float TickHitSide = 110f;
     const float StoreVeilAlpha = 0.95f;
 
     static readonly Color Card = Color.FromHex("#394357");
@@ -57,7 +60,7 @@ public static class StorePanelBuilder
         // Clear but touchable, so a drag that starts between two cards still scrolls.
         UiFactory.Image(viewport, Color.Clear, catchesTouches: true);
         var rows = (StoreOffers.All.Count + Columns - 1) / Columns;
-        var content = UiFactory.Rect(viewport, "Content", Top, Vector2.Zero, new Vector2(ViewportWidth, rows * CardSize.Y + (rows - 1) * Gap));
+        var content = UiFactory.Rect(viewport, "Content", Top, Vector2.Zero, new Vector2(ViewportWidth, rows * CardSize.Y + (rows - 1) * Gap + AdCardClearance));
         var contentRect = content.GetComponent<UiRect>()!;
         // The scroll container holds its content by the top.
         contentRect.Pivot = Top;
@@ -123,8 +126,11 @@ public static class StorePanelBuilder
     static ToogleHelper WishTick(Entity card)
     {
         var corner = new Vector2(TickSide / 2 + 18, -TickSide / 2 - 18);
-        var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickSide, TickSide), TickBox, 14f);
-        var sign = UiFactory.Filling(box.Entity, "Sign");
+        // The box is drawn small, but a finger hits a larger clear square around it.
+        var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickHitSide, TickHitSide), Color.Clear, 0f);
+        var face = UiFactory.Rect(box.Entity, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide, TickSide));
+        UiFactory.Image(face, TickBox, 14f);
+        var sign = UiFactory.Filling(face, "Sign");
         UiFactory.Text(sign, "★", 50f, Gold);
         sign.SetActive(false);
         return box.Entity.AddComponent<ToogleHelper>(t =>

@@ -1,0 +1,56 @@
+using System.Runtime.InteropServices;
+using System.Security.Cryptography;
+using Engine;
+using Game.Content;
+using Game.Content.Art;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// Every picture the game paints, compared pixel for pixel with the one it painted when these
+/// fingerprints were recorded: a faster painter must paint the very same pictures.
+/// </summary>
+[Collection("Runtime")]
+public sealed class ArtFingerprintTests
+{
+    static IEnumerable<Sprite> Group(string group) => group switch
+    {
+        "guards" => [GuardArt.Body, GuardArt.Down, GuardArt.Gun],
+        "level objects" => [LevelArt.Bullet, LevelArt.Spikes, LevelArt.Saw, LevelArt.Exit, LevelArt.ExitOpen, LevelArt.Alarm,
+            LevelArt.Hit, LevelArt.HealthFrame, LevelArt.HealthFill],
+        "menu and buttons" => [MenuArt.Coin, MenuArt.Gift, MenuArt.Gear, MenuArt.Bag, UiArt.Home, UiArt.Replay, UiArt.Spotlight],
+        "skins" => Enumerable.Range(1, SkinLooks.Count).SelectMany(skin =>
+        {
+            var look = SkinLooks.Of(skin);
+            var parts = CharacterArt.Draw(look);
+            return new[] { parts.Body, parts.Leg, parts.Head, parts.Hands, CharacterArt.Figure(look) };
+        }),
+        "maps" => LevelFiles.Paths().Select(path => MapArt.Draw(LevelFileReader.Load(path).Map)),
+        _ => throw new ArgumentException(group),
+    };
+
+    public static TheoryData<string, string> Recorded() => new()
+    {
+        { "guards", "D24A189CFE0AC404" },
+        { "level objects", "E68556DB6532271D" },
+        { "menu and buttons", "2D0EDAC1176AEEDC" },
+        { "skins", "776F270F97D1D2E6" },
+        { "maps", "5996D4AF15877168" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Recorded))]
+    public void EveryPaintedPictureIsPixelForPixelTheRecordedOne(string group, string recorded)
+    {
+        using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
+        foreach (var sprite in Group(group))
+        {
+            var texture = sprite.Texture;
+            hash.AppendData(BitConverter.GetBytes(texture.Width));
+            hash.AppendData(BitConverter.GetBytes(texture.Height));
+            hash.AppendData(MemoryMarshal.AsBytes(texture.Pixels));
+        }
+
+        Assert.Equal(recorded, Convert.ToHexString(hash.GetHashAndReset())[..16]);
+    }
+}

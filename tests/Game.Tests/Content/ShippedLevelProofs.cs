@@ -1,0 +1,59 @@
+using System.Collections.Concurrent;
+using Game.Tests.Scenes;
+using Solver;
+
+namespace Game.Tests.Content;
+
+/// <summary>
+/// The searches that prove the shipped levels, shared by the tests of one run: one pool of workers
+/// (each loads and warms its own copy of the game, which takes seconds), and each search done once
+/// though two tests ask for it. Exact either way: a cheaper search is only trusted when it proves.
+/// </summary>
+static class ShippedLevelProofs
+{
+    /// <summary>The longest sequence for which the patient search (half-second waits) stays within CI's minutes.</summary>
+    public const int MaxPatientSwipes = 8;
+
+    static readonly Lazy<LevelSolver> Solver = new(() =>
+    {
+        var solver = new LevelSolver(new SolverOptions());
+        // The workers' data folders are removed when the test run ends.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => solver.Dispose();
+        return solver;
+    });
+
+    /// <summary>The solver of the run, for every test that needs no worker count of its own.</summary>
+    public static LevelSolver Shared => Solver.Value;
+
+    static readonly ConcurrentDictionary<(string File, SolverOptions Options), Lazy<SolveResult>> Results = new();
+
+    /// <summary>
+    /// Swiping at once, up to <paramref name="swipes"/> (and to <paramref name="loseWithin"/> for a
+    /// loss): a quick search, as it skips every wait, whose every win and loss is a real one.
+    /// </summary>
+    public static SolveResult Quick(string file, int swipes, int loseWithin) =>
+        Solve(file, new SolverOptions(MaxSwipes: Math.Max(swipes, loseWithin), MaxWaits: 0, LoseDepth: loseWithin));
+
+    /// <summary>
+    /// A win within this many swipes: the quick search first, then with one wait in the whole sequence,
+    /// two, ... A budget as large as the length allows a wait before every swipe: the full patient search.
+    /// </summary>
+    public static SolveResult Winnable(string file, int swipes, int loseWithin)
+    {
+        var result = Quick(file, swipes, loseWithin);
+        for (var budget = 1; !result.Winnable && budget <= Math.Min(swipes, MaxPatientSwipes); budget++)
+            result = Solve(file, new SolverOptions(MaxSwipes: swipes, MaxWaits: 1, LoseDepth: 0, WaitBudget: budget));
+        return result;
+    }
+
+    /// <summary>Whether some sequence of at most this many swipes (each after up to half a second) loses the level.</summary>
+    public static bool Losable(string file, int swipes, int loseWithin)
+    {
+        if (Quick(file, swipes, loseWithin).LosableWithin(loseWithin)) return true;
+        var patient = Solve(file, new SolverOptions(MaxSwipes: loseWithin, MaxWaits: 1, LoseDepth: loseWithin, StopAtFirstLoss: true));
+        return patient.LosableWithin(loseWithin);
+    }
+
+    static SolveResult Solve(string file, SolverOptions options) =>
+        Results.GetOrAdd((file, options), key => new Lazy<SolveResult>(() => Solver.Value.Solve(LevelPlay.Shipped(key.File), key.Options))).Value;
+}
