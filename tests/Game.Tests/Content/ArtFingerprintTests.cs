@@ -35,7 +35,7 @@ public sealed class ArtFingerprintTests
         { "level objects", "E68556DB6532271D" },
         { "menu and buttons", "2D0EDAC1176AEEDC" },
         { "skins", "776F270F97D1D2E6" },
-        { "maps", "5996D4AF15877168" },
+        { "maps", "A695B0D160EBC689" },
     };
 
     [Theory]
