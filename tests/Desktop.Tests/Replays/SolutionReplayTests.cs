@@ -59,6 +59,20 @@ public sealed class SolutionReplayTests : IDisposable
         { "level24.json", "BA9FB8BAD850F253" },
         { "level25.json", "A940ED701379E101" },
         { "level26.json", "CECACEFB5D833D41" },
+        { "level27.json", "A6BD075DCC0C01F0" },
+        { "level28.json", "7EE5A74ADA5C3C2E" },
+        { "level29.json", "5C11C5974DF089CB" },
+        { "level30.json", "69265D340C176989" },
+        { "level31.json", "684D0B4390921AA5" },
+        { "level32.json", "6467F20EBE7C14E7" },
+        { "level33.json", "E5F815B6CE623E6A" },
+        { "level34.json", "349DF409488EA455" },
+        { "level35.json", "B83D568661EBE964" },
+        { "level36.json", "E97A8CA6401AB4B6" },
+        { "level37.json", "6F83B61D84E8E315" },
+        { "level38.json", "79603CF5BEA60A29" },
+        { "level39.json", "AA4E2CFB2D2AE2DE" },
+        { "level40.json", "740624DB7EE6CAFF" },
     };
 
     [Theory]
