@@ -62,18 +62,7 @@ internal sealed class StaticGrid
     public bool CellsOverlapping(Vector2 min, Vector2 max, out int x0, out int y0, out int x1, out int y1)
     {
         if (_dirty) Rebuild();
-        x0 = y0 = x1 = y1 = 0;
-        if (!(float.IsFinite(min.X) && float.IsFinite(min.Y) && float.IsFinite(max.X) && float.IsFinite(max.Y))) return false;
-        x0 = (int)MathF.Floor((min.X - _origin.X) / _cell);
-        y0 = (int)MathF.Floor((min.Y - _origin.Y) / _cell);
-        x1 = Math.Max(x0, (int)MathF.Ceiling((max.X - _origin.X) / _cell) - 1);
-        y1 = Math.Max(y0, (int)MathF.Ceiling((max.Y - _origin.Y) / _cell) - 1);
-        if (x1 < 0 || y1 < 0 || x0 >= _columns || y0 >= _rows) return false;
-        x0 = Math.Max(x0, 0);
-        y0 = Math.Max(y0, 0);
-        x1 = Math.Min(x1, _columns - 1);
-        y1 = Math.Min(y1, _rows - 1);
-        return true;
+        return GridCellRange.Overlapping(_origin, _cell, _columns, _rows, min, max, out x0, out y0, out x1, out y1);
     }
 
     public ReadOnlySpan<Collider> Cell(int x, int y)

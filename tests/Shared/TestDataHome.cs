@@ -1,9 +1,9 @@
 using System.Runtime.CompilerServices;
 
-namespace Game.Tests.Support;
+namespace Quillstep.Tests;
 
 /// <summary>
-/// Points the default data folder of this test run (and of the game processes it starts) at a
+/// Linked into every test project. Points the default data folder of this test run (and of the game processes it starts) at a
 /// folder of its own, so a test that forgets its own data folder never writes into the player's.
 /// </summary>
 static class TestDataHome
