@@ -12,6 +12,12 @@ public abstract class Behaviour : Component
 {
     internal bool HadFirstFrame { get; set; }
 
+    internal override void Reset(bool enabled)
+    {
+        base.Reset(enabled);
+        HadFirstFrame = false;
+    }
+
     protected internal virtual void OnFirstFrame() { }
 
     protected internal virtual void OnUpdate() { }

@@ -43,6 +43,16 @@ public abstract class Component
 
     internal void SetEnabledQuietly(bool enabled) => _enabled = enabled;
 
+    /// <summary>The engine's own state as a newly made component has it, for a reused copy of a template.</summary>
+    internal virtual void Reset(bool enabled)
+    {
+        _enabled = enabled;
+        IsDestroyed = false;
+        IsCreated = false;
+        IsLive = false;
+        DestroyRequested = false;
+    }
+
     public T? GetComponent<T>() where T : class => Entity.GetComponent<T>();
 
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>

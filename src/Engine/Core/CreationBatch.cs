@@ -6,7 +6,9 @@ namespace Engine;
 /// </summary>
 internal sealed class CreationBatch
 {
-    readonly List<Component> _pending = [];
+    List<Component> _pending = [];
+    // Lists being woken, lent out while hooks open batches of their own, so that closing allocates nothing.
+    readonly Stack<List<Component>> _spareLists = [];
     readonly HashSet<Component> _known = [];
     int _depth;
 
@@ -23,9 +25,11 @@ internal sealed class CreationBatch
     {
         if (--_depth > 0) return;
         // Hooks may create more entities; those wake at once because the batch is closed now.
-        var woken = _pending.ToArray();
-        _pending.Clear();
+        var woken = _pending;
+        _pending = _spareLists.Count > 0 ? _spareLists.Pop() : [];
         _known.Clear();
         foreach (var component in woken) Lifecycle.Awaken(component);
+        woken.Clear();
+        _spareLists.Push(woken);
     }
 }

@@ -38,7 +38,24 @@ public sealed class Entity
         _wasActiveInHierarchy = ActiveInHierarchy;
     }
 
-    public long Id { get; }
+    /// <summary>Unique and rising in creation order; a reused copy of a template takes a new one.</summary>
+    public long Id { get; private set; }
+
+    /// <summary>
+    /// On a template: its destroyed copies come back as its next copies, each as a fresh copy would be,
+    /// so that copying it over and over allocates nothing. Only for templates whose copies nobody holds
+    /// on to once they are destroyed: a kept reference would see the next copy.
+    /// </summary>
+    public bool ReuseDestroyedCopies { get; set; }
+
+    /// <summary>The template this entity was copied from whole (a root without children), so that it may be reused once destroyed.</summary>
+    internal Entity? SourceTemplate { get; set; }
+
+    /// <summary>Destroyed copies of this template, kept for its next copies.</summary>
+    internal Stack<Entity>? Spares { get; set; }
+
+    /// <summary>The run the spares belong to; a later run starts without them.</summary>
+    internal Runtime? SparesOf { get; set; }
 
     public string Name { get; set; }
 
@@ -253,11 +270,46 @@ public sealed class Entity
     {
         if (IsDestroyed) return;
         foreach (var child in Transform.Children.ToArray()) child.Entity.DestroyNow();
-        foreach (var c in _components.ToArray()) Lifecycle.Destroy(c);
+        // By index up to the count before the hooks: a component a destroy hook adds is not destroyed, as before.
+        var count = _components.Count;
+        for (var i = 0; i < count; i++) Lifecycle.Destroy(_components[i]);
         IsDestroyed = true;
         DestroyRequested = true;
         Transform.DetachFromParent();
         Scene?.Remove(this);
+        if (SourceTemplate != null) Runtime.Current.DestroyedCopies.Add(this);
+    }
+
+    /// <summary>
+    /// Brings a destroyed copy of a template back as a fresh one: a new id, the template's name, tag,
+    /// layer and activity, the end of the scene's entity list, its components not yet created.
+    /// </summary>
+    internal void Revive(Entity template)
+    {
+        Id = Interlocked.Increment(ref _nextId);
+        Name = template.Name;
+        Tag = template.Tag;
+        Layer = template.Layer;
+        IsDestroyed = false;
+        DestroyRequested = false;
+        _activeSelf = template.ActiveSelf;
+        Scene = Runtime.Current.Scenes.SceneForNewEntities;
+        Scene?.Add(this);
+        _wasActiveInHierarchy = ActiveInHierarchy;
+        for (var i = 0; i < _components.Count; i++)
+        {
+            _components[i].Reset(template.Components[i].Enabled);
+            Wake(_components[i]);
+        }
+    }
+
+    /// <summary>Whether this destroyed copy still has its template's shape: no children, the same components in the same order.</summary>
+    internal bool MatchesTemplate(Entity template)
+    {
+        if (Transform.Children.Count != 0 || Transform.Parent != null || _components.Count != template._components.Count) return false;
+        for (var i = 0; i < _components.Count; i++)
+            if (_components[i].GetType() != template._components[i].GetType() || template._components[i].IsDestroyed) return false;
+        return true;
     }
 
     internal void RemoveDestroyedComponent(Component component) => _components.Remove(component);

@@ -2,6 +2,7 @@ using System.Collections;
 using System.Collections.Concurrent;
 using System.Numerics;
 using System.Reflection;
+using System.Reflection.Emit;
 
 namespace Engine;
 
@@ -15,14 +16,23 @@ internal static class EntityCloner
 {
     static readonly ConcurrentDictionary<Type, FieldInfo[]> Fields = new();
 
+    static readonly ConcurrentDictionary<Type, FieldCopier> Copiers = new();
+
+    // Copies a component's fields from its original, pointing references into the copied tree through the map.
+    delegate void FieldCopier(Component from, Component to, Dictionary<object, object> map);
+
     public static Entity Instantiate(Entity original, Entity? parent, Vector3? position, float? rotation)
     {
-        var batch = Runtime.Current.CreationBatch;
+        var run = Runtime.Current;
+        var batch = run.CreationBatch;
         batch.Open();
         try
         {
-            var map = new Dictionary<object, object>(ReferenceEqualityComparer.Instance);
-            var copy = CopyTree(original, parent, map);
+            var spare = parent == null ? TakeSpare(original, run) : null;
+            var map = spare == null ? new Dictionary<object, object>(ReferenceEqualityComparer.Instance) : run.SpareMap;
+            var copy = spare ?? CopyTree(original, parent, map);
+            if (spare != null) Revive(spare, original, map);
+            else if (parent == null && original.IsTemplate && original.ReuseDestroyedCopies && original.Transform.Children.Count == 0) copy.SourceTemplate = original;
             var root = copy.Transform;
             root.LocalPosition = original.Transform.LocalPosition;
             root.LocalRotation = original.Transform.LocalRotation;
@@ -31,12 +41,49 @@ internal static class EntityCloner
             if (rotation is { } r) root.Rotation = r;
             foreach (var (from, to) in map)
                 if (from is Component source) CopyFields(source, (Component)to, map);
+            map.Clear();
             return copy;
         }
         finally
         {
             batch.Close();
         }
+    }
+
+    /// <summary>Keeps the template copies destroyed this frame that still have their template's shape for its next copies.</summary>
+    internal static void KeepSpares(List<Entity> destroyed)
+    {
+        var run = Runtime.Current;
+        foreach (var copy in destroyed)
+        {
+            var template = copy.SourceTemplate!;
+            if (!copy.MatchesTemplate(template)) continue;
+            if (template.SparesOf != run)
+            {
+                template.Spares = new Stack<Entity>();
+                template.SparesOf = run;
+            }
+            template.Spares!.Push(copy);
+        }
+        destroyed.Clear();
+    }
+
+    static Entity? TakeSpare(Entity original, Runtime run)
+    {
+        if (!original.ReuseDestroyedCopies || original.SparesOf != run || original.Spares is not { Count: > 0 } spares) return null;
+        while (spares.TryPop(out var spare))
+            if (spare.MatchesTemplate(original)) return spare;
+        return null;
+    }
+
+    // A spare takes the place of a fresh copy: a new id, the end of the scene's list, and below the same field copy.
+    static void Revive(Entity spare, Entity original, Dictionary<object, object> map)
+    {
+        map[original] = spare;
+        map[original.Transform] = spare.Transform;
+        for (var i = 0; i < original.Components.Count; i++) map[original.Components[i]] = spare.Components[i];
+        spare.Transform.LocalRotation = 0f;
+        spare.Revive(original);
     }
 
     static Entity CopyTree(Entity original, Entity? parent, Dictionary<object, object> map)
@@ -64,10 +111,32 @@ internal static class EntityCloner
         return copy;
     }
 
-    static void CopyFields(Component from, Component to, Dictionary<object, object> map)
+    static void CopyFields(Component from, Component to, Dictionary<object, object> map) =>
+        Copiers.GetOrAdd(from.GetType(), MakeCopier)(from, to, map);
+
+    // Value fields are copied as they are, without boxing; references go through Remap.
+    static FieldCopier MakeCopier(Type type)
     {
-        foreach (var field in FieldsOf(from.GetType()))
-            field.SetValue(to, Remap(field.GetValue(from), map));
+        var method = new DynamicMethod("Copy" + type.Name, typeof(void), [typeof(Component), typeof(Component), typeof(Dictionary<object, object>)], typeof(EntityCloner).Module, skipVisibility: true);
+        var il = method.GetILGenerator();
+        var remap = typeof(EntityCloner).GetMethod(nameof(Remap), BindingFlags.Static | BindingFlags.NonPublic)!;
+        foreach (var field in FieldsOf(type))
+        {
+            il.Emit(OpCodes.Ldarg_1);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldarg_0);
+            il.Emit(OpCodes.Castclass, type);
+            il.Emit(OpCodes.Ldfld, field);
+            if (!field.FieldType.IsValueType)
+            {
+                il.Emit(OpCodes.Ldarg_2);
+                il.Emit(OpCodes.Call, remap);
+                il.Emit(OpCodes.Castclass, field.FieldType);
+            }
+            il.Emit(OpCodes.Stfld, field);
+        }
+        il.Emit(OpCodes.Ret);
+        return method.CreateDelegate<FieldCopier>();
     }
 
     static object? Remap(object? value, Dictionary<object, object> map)

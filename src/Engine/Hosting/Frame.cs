@@ -49,20 +49,25 @@ public static class Frame
     public static void End()
     {
         var run = Runtime.Current;
+        var entities = run.DestroyingEntities;
+        var components = run.DestroyingComponents;
         while (run.PendingDestroy.Count > 0 || run.PendingComponentDestroy.Count > 0)
         {
-            var entities = run.PendingDestroy.ToArray();
+            entities.AddRange(run.PendingDestroy);
             run.PendingDestroy.Clear();
             foreach (var entity in entities) entity.DestroyNow();
-            var components = run.PendingComponentDestroy.ToArray();
+            entities.Clear();
+            components.AddRange(run.PendingComponentDestroy);
             run.PendingComponentDestroy.Clear();
             foreach (var component in components)
             {
                 Lifecycle.Destroy(component);
                 component.Entity.RemoveDestroyedComponent(component);
             }
+            components.Clear();
         }
         run.Behaviours.RemoveAll(static b => b.IsDestroyed);
+        EntityCloner.KeepSpares(run.DestroyedCopies);
     }
 
     /// <summary>Tells every active behaviour that the application went to (true) or came back from (false) the background.</summary>

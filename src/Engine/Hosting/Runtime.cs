@@ -23,6 +23,13 @@ public sealed class Runtime
     internal List<Behaviour> Behaviours { get; } = [];
     internal List<Entity> PendingDestroy { get; } = [];
     internal List<Component> PendingComponentDestroy { get; } = [];
+    // Swapped with the pending lists while they are worked off, so that ending a frame allocates nothing.
+    internal List<Entity> DestroyingEntities { get; } = [];
+    internal List<Component> DestroyingComponents { get; } = [];
+    // Copies of templates destroyed this frame; they become spares once the frame's destroyed behaviours are gone.
+    internal List<Entity> DestroyedCopies { get; } = [];
+    // Maps a template onto its reused copy; one map, cleared after each copy, so that reuse allocates nothing.
+    internal Dictionary<object, object> SpareMap { get; } = new(ReferenceEqualityComparer.Instance);
     internal CreationBatch CreationBatch { get; } = new();
     internal List<LogLine> LogLines { get; } = [];
     internal AudioQueue Audio { get; } = new();

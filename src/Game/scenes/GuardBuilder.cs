@@ -162,6 +162,8 @@ public static class GuardBuilder
     static Entity BulletTemplate(float damage)
     {
         var bullet = Entity.CreateTemplate("Bullet");
+        // Nothing holds a bullet once it has hit, so a guard's shots reuse the spent ones.
+        bullet.ReuseDestroyedCopies = true;
         bullet.Layer = Layers.Bullet;
         bullet.AddComponent<SpriteRenderer>(r =>
         {
