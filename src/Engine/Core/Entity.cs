@@ -269,6 +269,8 @@ public sealed class Entity
     internal void DestroyNow()
     {
         if (IsDestroyed) return;
+        // A copy that has grown children is no longer its template's shape.
+        var reusable = SourceTemplate != null && Transform.Children.Count == 0;
         foreach (var child in Transform.Children.ToArray()) child.Entity.DestroyNow();
         // By index up to the count before the hooks: a component a destroy hook adds is not destroyed, as before.
         var count = _components.Count;
@@ -277,7 +279,7 @@ public sealed class Entity
         DestroyRequested = true;
         Transform.DetachFromParent();
         Scene?.Remove(this);
-        if (SourceTemplate != null) Runtime.Current.DestroyedCopies.Add(this);
+        if (reusable) Runtime.Current.DestroyedCopies.Add(this);
     }
 
     /// <summary>

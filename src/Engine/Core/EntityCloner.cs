@@ -79,6 +79,8 @@ internal static class EntityCloner
     // A spare takes the place of a fresh copy: a new id, the end of the scene's list, and below the same field copy.
     static void Revive(Entity spare, Entity original, Dictionary<object, object> map)
     {
+        // Left over if a copy before this one threw half way.
+        map.Clear();
         map[original] = spare;
         map[original.Transform] = spare.Transform;
         for (var i = 0; i < original.Components.Count; i++) map[original.Components[i]] = spare.Components[i];

@@ -274,9 +274,11 @@ internal sealed class PhysicsWorld
     void BodiesChanged(Entity entity)
     {
         var body = LiveBodyOf(entity);
-        foreach (var component in entity.Components)
+        // By index: a foreach over the read-only list would allocate its enumerator at every shot.
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
         {
-            if (component is not Collider { IsRegistered: true } collider) continue;
+            if (components[i] is not Collider { IsRegistered: true } collider) continue;
             collider.Body = body;
             if (body == null || !collider.InGrid) continue;
             collider.InGrid = false;
@@ -287,8 +289,9 @@ internal sealed class PhysicsWorld
 
     static Rigidbody? LiveBodyOf(Entity entity)
     {
-        foreach (var component in entity.Components)
-            if (component is Rigidbody { IsLive: true } body) return body;
+        var components = entity.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Rigidbody { IsLive: true } body) return body;
         return null;
     }
 

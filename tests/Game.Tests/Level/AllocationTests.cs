@@ -99,4 +99,35 @@ public sealed class AllocationTests : IDisposable
         Assert.True(arrivals >= 20, $"only {arrivals} arrivals");
         Assert.Equal(0, allocated);
     }
+
+    [Fact]
+    public void AGuardFiringOverAndOverAllocatesNothingPerShot()
+    {
+        var run = new HeadlessRunner();
+        var bullets = LevelFixture.BulletTemplate();
+        bullets.ReuseDestroyedCopies = true;
+        // A pane the guard sees through but its bullets end on, so every shot flies, hits and is spent.
+        LevelFixture.Wall(new Vector2(1.5f, 0), LevelFixture.OtherLayer, size: 0.2f);
+        var character = LevelFixture.Character(new Vector3(3, 0, 0));
+        var guard = LevelFixture.Guard(new Vector2(0, 0), e => e._waitingStayTime = 0, bullets);
+        var gun = guard._weaponScript!;
+        var shots = 0;
+        var wasLoaded = gun.Loaded;
+        void Count()
+        {
+            if (wasLoaded && !gun.Loaded) shots++;
+            wasLoaded = gun.Loaded;
+        }
+        // The first shots make the bullets that are reused from then on.
+        for (var frame = 0; frame < 120; frame++) { run.Step(); Count(); }
+        var warmShots = shots;
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 600; frame++) { run.Step(); Count(); }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(warmShots > 0 && shots - warmShots >= 20, $"only {shots - warmShots} shots");
+        Assert.True(character.IsAlive);
+        Assert.True(allocated == 0, $"{allocated} B for {shots - warmShots} shots");
+    }
 }
