@@ -2,7 +2,6 @@ using System.Numerics;
 using Desktop.Tests.Support;
 using Game.Content;
 using Game.Content.Art;
-using StbImageSharp;
 using Xunit.Abstractions;
 
 namespace Desktop.Tests;
@@ -23,30 +22,13 @@ public sealed class SkinWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void The_selected_skin_is_worn_in_the_level()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
-        var levelPath = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
-        var level = LevelFileReader.Load(levelPath);
-        var map = new LevelMap(level.Map);
         _folder.Write("preferences.json", $"{{\"Index{Astronaut}\": 1, \"GetCurrentSelectSkinIndex\": {Astronaut}}}");
         // A script, even an empty one, makes the window step a fixed frame time, so 200 frames are 200 / 60 s of play.
-        var script = _folder.Write("input.txt", "# no input");
-        var shot = _folder.File("shot.png");
+        var shot = LevelWindowShot.Take(_folder, output, "# no input", Frames);
+        if (shot == null) return;
 
-        var result = DesktopProcess.Run(["--level", levelPath, "--input", script, "--frames", $"{Frames}", "--screenshot", shot, "--data-dir", _folder.Path],
-            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
-        output.WriteLine(result.Stderr);
-
-        Assert.True(result.ExitCode == 0, result.Stderr);
-        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
-        var pixelsPerUnit = image.Height / (2 * LevelDefaults.ScreenSize);
         // The middle of the body, just below the character's centre (the skin stands at half size).
-        var body = level.Player.At + new Vector2(0, -0.03f);
-        var at = new Vector2(image.Width / 2f + (body.X - map.Centre.X) * pixelsPerUnit, image.Height / 2f - (body.Y - map.Centre.Y) * pixelsPerUnit);
+        var at = shot.Screen(shot.Level.Player.At + new Vector2(0, -0.03f));
         static Vector3 Rgb(Engine.Color c) => new(c.R, c.G, c.B);
         var chosen = Rgb(SkinLooks.Of(Astronaut).Body);
         var plain = Rgb(CharacterLook.Default.Body);
@@ -55,8 +37,8 @@ public sealed class SkinWindowTests(ITestOutputHelper output) : IDisposable
         for (var dy = -Around; dy <= Around; dy++)
             for (var dx = -Around; dx <= Around; dx++)
             {
-                var i = (((int)at.Y + dy) * image.Width + (int)at.X + dx) * 4;
-                near.Add(new Vector3(image.Data[i], image.Data[i + 1], image.Data[i + 2]) / 255f);
+                var (r, g, b) = shot.Pixel((int)at.X + dx, (int)at.Y + dy);
+                near.Add(new Vector3(r, g, b) / 255f);
             }
 
         Assert.Contains(near, c => Vector3.Distance(c, chosen) < Close);

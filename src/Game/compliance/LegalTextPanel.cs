@@ -15,8 +15,6 @@ public abstract class LegalTextPanel : UiPanel
     /// <summary>Width of the text widget, in UI units.</summary>
     public const float TextWidth = 524f;
 
-    bool _closeConnected;
-
     protected abstract string ContentName { get; }
 
     protected abstract string CloseButtonName { get; }
@@ -32,7 +30,7 @@ public abstract class LegalTextPanel : UiPanel
     public void show()
     {
         Log.Info("show");
-        var content = Find<Text>(ContentName);
+        var content = FindNamed<Text>(ContentName);
         if (content == null) return;
         if (content.GetComponent<LocalizedText>() is { } localized) localized.SetForms(ChineseText, EnglishText);
         else content.Value = Language.Pick(ChineseText, EnglishText);
@@ -49,20 +47,8 @@ public abstract class LegalTextPanel : UiPanel
         // Each opening starts at the top of the text.
         if (container.Transform.Parent?.Entity.GetComponent<ScrollView>() is { } scroll) scroll.Position = 0f;
 
-        var close = Find<Button>(CloseButtonName);
-        if (close == null || _closeConnected) return;
-        close.OnClick.AddListener(OnClickClose);
-        CloseControl = close;
-        _closeConnected = true;
+        ConnectNamedCloseButton(CloseButtonName, OnClickClose);
     }
 
     public void OnClickClose() => Hide();
-
-    /// <summary>The component on the active entity of that name, or an error line and none.</summary>
-    internal static T? Find<T>(string name) where T : Component
-    {
-        var found = Engine.Scenes.FindEntity(name)?.GetComponent<T>();
-        if (found == null) Log.Error($"{name} with a {typeof(T).Name} not found; the panel shows without it.");
-        return found;
-    }
 }

@@ -9,8 +9,6 @@ public sealed class UiCanvas_EmailPanel : UiPanel
 {
     public const string CloseButtonEntity = "Btn_Close_UserPanel";
 
-    bool _closeConnected;
-
     protected override ClientEventType OpeningEvent => ClientEventType.OpenEmailPanel;
 
     protected override void OnEnable() => show();
@@ -18,11 +16,7 @@ public sealed class UiCanvas_EmailPanel : UiPanel
     public void show()
     {
         Log.Info("show");
-        var close = LegalTextPanel.Find<Button>(CloseButtonEntity);
-        if (close == null || _closeConnected) return;
-        close.OnClick.AddListener(OnClickClose);
-        CloseControl = close;
-        _closeConnected = true;
+        ConnectNamedCloseButton(CloseButtonEntity, OnClickClose);
     }
 
     public void OnClickClose() => Hide();

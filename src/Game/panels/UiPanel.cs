@@ -59,5 +59,29 @@ public abstract class UiPanel : Behaviour, IClientEventListener
     /// <summary>Hides the panel; its disable hook runs at once.</summary>
     protected void Hide() => Entity.SetActive(false);
 
+    bool _namedCloseConnected;
+
+    /// <summary>
+    /// Connects the close button the scene names to the close action, once however often the panel
+    /// shows, and makes it the panel's close control; a missing one is an error line, tried again at the next showing.
+    /// </summary>
+    protected void ConnectNamedCloseButton(string entityName, Action close)
+    {
+        if (_namedCloseConnected) return;
+        var button = FindNamed<Button>(entityName);
+        if (button == null) return;
+        button.OnClick.AddListener(close);
+        CloseControl = button;
+        _namedCloseConnected = true;
+    }
+
+    /// <summary>The component on the active entity of that name, or an error line and none.</summary>
+    protected internal static T? FindNamed<T>(string name) where T : Component
+    {
+        var found = Engine.Scenes.FindEntity(name)?.GetComponent<T>();
+        if (found == null) Log.Error($"{name} with a {typeof(T).Name} not found; the panel shows without it.");
+        return found;
+    }
+
     protected override void OnDestroy() => EventManager.Instance.UnRegisterClientEventListener(OpeningEvent, this);
 }

@@ -9,8 +9,6 @@ public sealed class UiCanvas_SettingPanel : UiPanel
 {
     public const string CloseButtonName = "CloseButton_SettingPanel";
 
-    bool _closeBound;
-
     protected override ClientEventType OpeningEvent => ClientEventType.OpenSettingPanel;
 
     protected override void OnEnable() => show();
@@ -18,12 +16,8 @@ public sealed class UiCanvas_SettingPanel : UiPanel
     public void show()
     {
         Log.Info("show");
-        if (_closeBound) return;
         // Bound once: a second showing must not make one click close twice.
-        var close = Engine.Scenes.FindEntity(CloseButtonName)?.GetComponent<Button>();
-        if (close == null) return;
-        close.OnClick.AddListener(OnClickClose);
-        _closeBound = true;
+        ConnectNamedCloseButton(CloseButtonName, OnClickClose);
     }
 
     public void OnClickClose() => Hide();

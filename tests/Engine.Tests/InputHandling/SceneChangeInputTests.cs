@@ -1,4 +1,4 @@
-using System.Numerics;
+using Engine.Tests.UI;
 
 namespace Engine.Tests.InputHandling;
 
@@ -11,25 +11,14 @@ public sealed class SceneChangeInputTests
 
     /// <summary>"Menu" has a button in the middle of the screen that loads "Level"; "Level" watches input and has a button there too.</summary>
     HeadlessRunner MenuAndLevel() => new([
-        new SceneDefinition("Menu", _ => CentredButton().OnClick.AddListener(() => Scenes.Load("Level"))),
+        new SceneDefinition("Menu", _ => CentredButton.Make().OnClick.AddListener(() => Scenes.Load("Level"))),
         new SceneDefinition("Level", _ =>
         {
             _watcher = new Entity("Watcher").AddComponent<InputWatcher>();
-            CentredButton().OnClick.AddListener(() => _clicks++);
+            CentredButton.Make().OnClick.AddListener(() => _clicks++);
         }),
     ], 0);
 
-    static Button CentredButton()
-    {
-        var canvas = new Entity("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<UiRect>(r => r.Fill());
-        var entity = new Entity("Button", canvas);
-        entity.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(200, 100));
-        entity.AddComponent<Image>();
-        return entity.AddComponent<Button>();
-    }
 
     /// <summary>Feeds one touch per frame, in the frames after the menu has loaded.</summary>
     static void Play(HeadlessRunner run, params (int Finger, TouchPhase Phase)[] touches)

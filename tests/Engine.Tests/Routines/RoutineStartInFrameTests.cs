@@ -1,6 +1,6 @@
 using System.Collections;
-using System.Numerics;
 using Engine.Tests.Physics;
+using Engine.Tests.UI;
 
 namespace Engine.Tests.Routines;
 
@@ -63,7 +63,7 @@ public sealed class RoutineStartInFrameTests
             case "click":
                 var clickRun = new HeadlessRunner();
                 var owner = new Entity("Owner").AddComponent<Probe>();
-                var button = ClickableButton();
+                var button = CentredButton.Make();
                 button.OnClick.AddListener(() => StartOnce(owner));
                 clickRun.Touch(1, TouchPhase.Began, 540, 960);
                 clickRun.Step();
@@ -99,17 +99,6 @@ public sealed class RoutineStartInFrameTests
         StartOnce(host);
     }
 
-    static Button ClickableButton()
-    {
-        var canvas = new Entity("Canvas");
-        canvas.AddComponent<Canvas>();
-        canvas.AddComponent<CanvasScaler>();
-        canvas.AddComponent<UiRect>(r => r.Fill());
-        var entity = new Entity("Button", canvas);
-        entity.AddComponent<UiRect>(r => r.SizeDelta = new Vector2(200, 100));
-        entity.AddComponent<Image>();
-        return entity.AddComponent<Button>();
-    }
 
     [Theory]
     [InlineData(true)]
