@@ -4,7 +4,10 @@ using Raylib_cs;
 
 namespace Desktop.Drawing;
 
-/// <summary>Loads the shipped font with the glyphs of the game's character list (Chinese and Latin).</summary>
+/// <summary>
+/// Loads the shipped font with the glyphs of the game's character list (Chinese and Latin). The
+/// glyphs are rasterised on a worker thread while the window opens; only the upload needs the window.
+/// </summary>
 internal static class FontLoader
 {
     /// <summary>Glyphs are rendered this big and scaled down when drawn; big enough for titles to stay sharp.</summary>
@@ -16,23 +19,33 @@ internal static class FontLoader
     public const string FontFile = "wqy-microhei-subset.ttf";
     public const string CharacterFile = "characters.txt";
 
+    // Space around each glyph in the atlas, so that bilinear sampling never bleeds a neighbour in.
+    const int GlyphPadding = 4;
+
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
-    public static Font Load()
+    /// <summary>Starts rasterising the glyphs; needs no window, so it can run while the window opens.</summary>
+    public static Task<RasterizedFont> Start() => Task.Factory.StartNew(Rasterize, TaskCreationOptions.LongRunning);
+
+    /// <summary>Makes the atlas a texture (the window must be open); Raylib's own font when the shipped one fails.</summary>
+    public static unsafe Font Finish(Task<RasterizedFont> rasterizing)
     {
-        var fontPath = Path.Combine(Folder, FontFile);
-        var charactersPath = Path.Combine(Folder, CharacterFile);
-        if (!File.Exists(fontPath) || !File.Exists(charactersPath))
+        var glyphs = Result(rasterizing);
+        if (glyphs.Error != null) return Fallback(glyphs.Error);
+        var font = new Font
         {
-            Log.Error($"The font {fontPath} is missing; texts fall back to Raylib's font, without Chinese.");
-            return Raylib.GetFontDefault();
-        }
-        var codepoints = Codepoints(File.ReadAllText(charactersPath, Encoding.UTF8));
-        var font = Raylib.LoadFontEx(fontPath, GlyphPixels, codepoints, codepoints.Length);
-        if (font.GlyphCount == 0 || font.Texture.Id == 0)
+            BaseSize = GlyphPixels,
+            GlyphCount = glyphs.Count,
+            GlyphPadding = GlyphPadding,
+            Glyphs = glyphs.Glyphs,
+            Recs = glyphs.Recs,
+            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+        };
+        Raylib.UnloadImage(glyphs.Atlas);
+        if (font.Texture.Id == 0)
         {
-            Log.Error($"The font {fontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
-            return Raylib.GetFontDefault();
+            Raylib.UnloadFont(font);
+            return Fallback($"The font {FontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
         }
         // Mipmaps wait until a text is drawn small enough to need them (UseMipmaps).
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -47,13 +60,62 @@ internal static class FontLoader
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
-    /// <summary>Every character of the list once, and printable ASCII whatever the list holds.</summary>
+    /// <summary>Every character of the list once, in order, and printable ASCII whatever the list holds.</summary>
     public static int[] Codepoints(string characters)
     {
-        var set = new SortedSet<int>();
-        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        // A plain array sorted once: the tree set this used to be cost the start-up its compiling.
+        var all = new List<int>(characters.Length + 95);
+        for (var c = 0x20; c <= 0x7E; c++) all.Add(c);
         foreach (var rune in characters.EnumerateRunes())
-            if (!Rune.IsControl(rune)) set.Add(rune.Value);
-        return [.. set];
+            if (!Rune.IsControl(rune)) all.Add(rune.Value);
+        all.Sort();
+        var distinct = 0;
+        for (var i = 0; i < all.Count; i++)
+            if (i == 0 || all[i] != all[distinct - 1]) all[distinct++] = all[i];
+        return all.GetRange(0, distinct).ToArray();
+    }
+
+    static string FontPath => Path.Combine(Folder, FontFile);
+
+    static RasterizedFont Result(Task<RasterizedFont> rasterizing)
+    {
+        try
+        {
+            return rasterizing.GetAwaiter().GetResult();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return RasterizedFont.Failed($"The font {FontPath} could not be read ({e.Message}); texts fall back to Raylib's font, without Chinese.");
+        }
+    }
+
+    static unsafe RasterizedFont Rasterize()
+    {
+        var charactersPath = Path.Combine(Folder, CharacterFile);
+        if (!File.Exists(FontPath) || !File.Exists(charactersPath))
+            return RasterizedFont.Failed($"The font {FontPath} is missing; texts fall back to Raylib's font, without Chinese.");
+        var codepoints = Codepoints(File.ReadAllText(charactersPath, Encoding.UTF8));
+        var data = File.ReadAllBytes(FontPath);
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* wanted = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, GlyphPixels, wanted, codepoints.Length, FontType.Default);
+        if (glyphs == null)
+            return RasterizedFont.Failed($"The font {FontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
+        Rectangle* recs;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphPixels, GlyphPadding, 0);
+        // Each glyph keeps its own image cut from the atlas, as a font loaded in one call has.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+        }
+        return RasterizedFont.Of(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    static Font Fallback(string error)
+    {
+        Log.Error(error);
+        return Raylib.GetFontDefault();
     }
 }

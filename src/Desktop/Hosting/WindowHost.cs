@@ -30,6 +30,7 @@ internal static class WindowHost
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return NoWindowMessage("no display is set (DISPLAY is empty)");
         RaylibLog.Install();
+        var rasterizing = FontLoader.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady()) return NoWindowMessage("the window could not be opened");
@@ -39,7 +40,7 @@ internal static class WindowHost
         Raylib.InitAudioDevice();
         var audio = new AudioPlayer(Raylib.IsAudioDeviceReady());
         var textures = new TextureCache();
-        var font = FontLoader.Load();
+        var font = FontLoader.Finish(rasterizing);
         var world = new WorldRenderer(textures);
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
