@@ -1,4 +1,3 @@
-using System.Collections;
 using Engine;
 
 namespace Game.Level;
@@ -9,9 +8,6 @@ namespace Game.Level;
 /// </summary>
 public sealed class HPView : Behaviour
 {
-    // One wait object for every step: the animation allocates nothing per frame.
-    static readonly WaitForGameSeconds Step = new(0.01f);
-
     internal float _maxHP;
     float _currentHp;
     internal Transform? _hpGO;
@@ -21,9 +17,19 @@ public sealed class HPView : Behaviour
     internal float _showTime;
     internal SpriteRenderer? _sprite;
 
+    // Runs that ended are started again, and the hiding wait is made again only when the show time changes.
+    readonly List<HpBarRun> _runs = [];
+    WaitForGameSeconds? _hideWait;
+
     internal float CurrentHp => _currentHp;
 
     internal float FillingZoneCurrent => _xFiilingZoneCurrent;
+
+    /// <summary>Where a run started now ends: the fill's share of the health shown.</summary>
+    internal float TargetFill => _xFillingZoneMax * _currentHp / _maxHP;
+
+    internal WaitForGameSeconds HideWait =>
+        _hideWait is { } wait && wait.Seconds == _showTime ? wait : _hideWait = new WaitForGameSeconds(_showTime);
 
     protected override void OnFirstFrame() => _xFiilingZoneCurrent = _xFillingZoneMax;
 
@@ -38,28 +44,39 @@ public sealed class HPView : Behaviour
         if (_sprite != null) _sprite.Enabled = true;
         _currentHp = hp;
         // A run already going on is left alone: runs of quick hits go on side by side.
-        StartRoutine(FillHp());
+        FillHp();
     }
 
-    public void UpdateHPInfo() => StartRoutine(FillHp());
+    public void UpdateHPInfo() => FillHp();
 
-    public IEnumerator FillHp()
+    /// <summary>Starts one run: the fill steps down to the health shown, then the bar hides (<see cref="HideHP"/>).</summary>
+    public void FillHp()
     {
-        var target = _xFillingZoneMax * _currentHp / _maxHP;
-        var value = _xFiilingZoneCurrent;
-        while (value > target)
-        {
-            value -= _changeSpeed;
-            _xFiilingZoneCurrent -= _changeSpeed;
-            if (_hpGO != null) _hpGO.LocalScale = new System.Numerics.Vector3(value, _hpGO.LocalScale.Y, 0);
-            yield return Step;
-        }
-        StartRoutine(HideHP());
+        var run = FreeRun().Rewind();
+        run.Handle = run.Handle is { } ended && ended.Owner == this ? RestartRoutine(ended, run) : StartRoutine(run);
     }
 
-    public IEnumerator HideHP()
+    /// <summary>The end of a run, its show time after its last step.</summary>
+    public void HideHP()
     {
-        yield return new WaitForGameSeconds(_showTime);
         if (_sprite != null) _sprite.Enabled = false;
+    }
+
+    /// <summary>One step of a run: its own value and the shared fill both go down; gives the run's new value.</summary>
+    internal float StepFill(float value)
+    {
+        value -= _changeSpeed;
+        _xFiilingZoneCurrent -= _changeSpeed;
+        if (_hpGO != null) _hpGO.LocalScale = new System.Numerics.Vector3(value, _hpGO.LocalScale.Y, 0);
+        return value;
+    }
+
+    HpBarRun FreeRun()
+    {
+        foreach (var run in _runs)
+            if (run.IsFree) return run;
+        var added = new HpBarRun(this);
+        _runs.Add(added);
+        return added;
     }
 }

@@ -130,4 +130,30 @@ public sealed class AllocationTests : IDisposable
         Assert.True(character.IsAlive);
         Assert.True(allocated == 0, $"{allocated} B for {shots - warmShots} shots");
     }
+
+    [Fact]
+    public void HitsOnTheCharacterAllocateNothingOnceTheBarHasItsRuns()
+    {
+        var run = new HeadlessRunner();
+        var character = LevelFixture.Character(new Vector3(0, 0, 0), maxHp: 1_000_000);
+        // Hits on one steady beat, close enough together that several runs of the bar overlap (each
+        // hides a second later): the warm-up makes as many runs as ever go on at once.
+        var frame = 0;
+        void Play(int frames)
+        {
+            for (var end = frame + frames; frame < end; frame++)
+            {
+                if (frame % 7 == 0) character.TakeDamage(5_000);
+                run.Step();
+            }
+        }
+        Play(200);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Play(600);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(character.IsAlive);
+        Assert.True(allocated == 0, $"{allocated} B for {600 / 7 + 1} hits");
+    }
 }
