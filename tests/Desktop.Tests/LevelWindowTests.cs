@@ -43,6 +43,23 @@ public sealed class LevelWindowTests(ITestOutputHelper output) : IDisposable
         AssertColour(shot, shot.Screen(coneInside), Color.Lerp(Palette.Floor, Palette.Cone with { A = 1 }, Palette.Cone.A), "the cone over the floor");
     }
 
+    [Fact]
+    public void Around_a_map_smaller_than_the_picture_every_pixel_is_the_background_and_the_picture_is_opaque()
+    {
+        // The map covers the middle of the picture; above and below it only the background is drawn.
+        var shot = LevelWindowShot.Take(_folder, output, "# no input", Frames);
+        if (shot == null) return;
+        var image = shot.Image;
+
+        for (var x = 0; x < image.Width; x++)
+        {
+            AssertColour(shot, new Vector2(x, 0), Palette.Background, "the top row");
+            AssertColour(shot, new Vector2(x, image.Height - 1), Palette.Background, "the bottom row");
+        }
+        var seeThrough = Enumerable.Range(0, image.Width * image.Height).Count(i => image.Data[i * 4 + 3] != byte.MaxValue);
+        Assert.Equal(0, seeThrough);
+    }
+
     static void AssertColour(LevelWindowShot shot, Vector2 at, Color expected, string what)
     {
         var actual = shot.Pixel(at);

@@ -27,12 +27,17 @@ internal sealed class WorldRenderer(TextureCache textures)
     {
         var camera = Engine.Camera.Main;
         // The picture stays opaque, whatever the camera's background says.
-        Raylib.ClearBackground(Colors.ToRaylib((camera?.Background ?? NoCameraBackground) with { A = 1f }));
-        if (camera == null) return;
+        var background = Colors.ToRaylib((camera?.Background ?? NoCameraBackground) with { A = 1f });
+        if (camera == null)
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
         var view = WorldView.Of(camera, width, height);
         // Meshes may be wound either way; both must show.
         Rlgl.DisableBackfaceCulling();
         Collect();
+        ClearAround(FirstOpaqueArea(view), background, width, height);
         foreach (var drawable in _drawables)
         {
             if (drawable.Renderer is SpriteRenderer sprite) DrawSprite(sprite, view);
@@ -40,6 +45,46 @@ internal sealed class WorldRenderer(TextureCache textures)
         }
         foreach (var light in _lights) DrawCone(light, view);
         foreach (var burst in _bursts) DrawBurst(burst, view);
+    }
+
+    /// <summary>The area of the first thing drawn when it is an opaque, upright sprite (a level's map); null otherwise.</summary>
+    (float Left, float Top, float Right, float Bottom)? FirstOpaqueArea(WorldView view) =>
+        _drawables.Count > 0 && _drawables[0].Renderer is SpriteRenderer first && Place(first, view) is { Opaque: true } quad
+            ? quad.Upright
+            : null;
+
+    /// <summary>
+    /// Fills the picture with the background, except where an opaque sprite drawn first covers it
+    /// anyway: the software GL pays for a clear with a pass over every pixel, and the map covers most.
+    /// </summary>
+    static void ClearAround((float Left, float Top, float Right, float Bottom)? covered, Raylib_cs.Color background, int width, int height)
+    {
+        if (covered is not var (left, top, right, bottom))
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+        float w = width, h = height;
+        var upper = Math.Clamp(top, 0f, h);
+        var lower = Math.Clamp(bottom, upper, h);
+        if (top > 0f) Fill(0f, 0f, w, top, background);
+        if (bottom < h) Fill(0f, bottom, w, h, background);
+        if (left > 0f) Fill(0f, upper, MathF.Min(left, w), lower, background);
+        if (right < w) Fill(MathF.Max(right, 0f), upper, w, lower, background);
+    }
+
+    /// <summary>An opaque rectangle with exactly these edges (a rectangle of Raylib's would add its width to its left edge).</summary>
+    static void Fill(float left, float top, float right, float bottom, Raylib_cs.Color color)
+    {
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.Vertex2f(left, bottom);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.Vertex2f(left, top);
+        Rlgl.Vertex2f(right, bottom);
+        Rlgl.Vertex2f(right, top);
+        Rlgl.End();
     }
 
     /// <summary>What the frame draws, in drawing order; filled by <see cref="Collect"/>.</summary>
@@ -86,6 +131,14 @@ internal sealed class WorldRenderer(TextureCache textures)
 
     void DrawSprite(SpriteRenderer renderer, WorldView view)
     {
+        var quad = Place(renderer, view);
+        if (quad.Color.A == 0) return;
+        if (quad.Opaque) DrawOpaque(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Color);
+        else Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Color);
+    }
+
+    SpriteQuad Place(SpriteRenderer renderer, WorldView view)
+    {
         var sprite = renderer.Sprite!;
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
@@ -99,11 +152,10 @@ internal sealed class WorldRenderer(TextureCache textures)
         var at = view.ToPicture(transform.Position);
         var destination = new Rectangle(at.X, at.Y, size.X, size.Y);
         var origin = new Vector2(pivot.X * size.X, (1 - pivot.Y) * size.Y);
-        // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
         var color = Colors.ToRaylib(renderer.Color);
-        if (color.A == 0) return;
-        if (color.A == byte.MaxValue && textures.Opaque(sprite.Texture)) DrawOpaque(texture, source, destination, origin, -transform.Rotation, color);
-        else Raylib.DrawTexturePro(texture, source, destination, origin, -transform.Rotation, color);
+        var opaque = color.A == byte.MaxValue && textures.Opaque(sprite.Texture);
+        // The engine turns counter-clockwise with y up; Raylib turns clockwise with y down: the same turn on screen.
+        return new SpriteQuad(texture, source, destination, origin, -transform.Rotation, color, opaque);
     }
 
     /// <summary>
