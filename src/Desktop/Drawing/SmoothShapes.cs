@@ -16,12 +16,21 @@ internal static class SmoothShapes
     const int IndexBits = 20;
     const long IndexMask = (1L << IndexBits) - 1;
 
+    // How far (pixels) a rim corner may lie off the straight line past it and still be left out.
+    const float StraightWithin = 0.01f;
+
     static long[] _edges = new long[256];
+    static int[] _rim = new int[64];
     static readonly Vector2[] Outline = new Vector2[4 * (MaxCornerSegments + 1)];
 
     /// <summary>Fills the triangles (indices into the corners; ones past them are skipped) and smooths the edges that only one triangle has.</summary>
     public static void Triangles(List<Vector2> corners, int[] triangles, Color color)
     {
+        if (IsFan(corners.Count, triangles))
+        {
+            Fan(corners, triangles.Length / 3 + 1, color);
+            return;
+        }
         for (var i = 0; i + 2 < triangles.Length; i += 3)
         {
             int a = triangles[i], b = triangles[i + 1], c = triangles[i + 2];
@@ -33,6 +42,65 @@ internal static class SmoothShapes
             var (from, to, across) = Edge(i);
             Feather(corners[from], corners[to], corners[across], color);
         }
+    }
+
+    /// <summary>Triangles (0, 1, 2), (0, 2, 3) and so on: a fan from corner 0 over the rim after it, as a guard's cone is made.</summary>
+    internal static bool IsFan(int cornerCount, int[] triangles)
+    {
+        var count = triangles.Length / 3;
+        if (count < 2 || triangles.Length % 3 != 0 || count + 2 > cornerCount) return false;
+        for (var t = 0; t < count; t++)
+            if (triangles[t * 3] != 0 || triangles[t * 3 + 1] != t + 1 || triangles[t * 3 + 2] != t + 2) return false;
+        return true;
+    }
+
+    /// <summary>
+    /// A fan from corner 0 over corners 1 to last, drawn with the rim corners that lie on a straight
+    /// line between their neighbours left out: the same shape, but a cone against a wall then costs
+    /// one triangle where its rays made dozens of thin ones, each paid for by the software GL.
+    /// </summary>
+    static void Fan(List<Vector2> corners, int last, Color color)
+    {
+        var rim = RimCorners(corners, last);
+        var apex = corners[0];
+        for (var k = 0; k + 1 < rim; k++) Raylib.DrawTriangle(apex, corners[_rim[k]], corners[_rim[k + 1]], color);
+        Feather(apex, corners[_rim[0]], corners[_rim[1]], color);
+        for (var k = 0; k + 1 < rim; k++) Feather(corners[_rim[k]], corners[_rim[k + 1]], apex, color);
+        Feather(corners[_rim[rim - 1]], apex, corners[_rim[rim - 2]], color);
+    }
+
+    /// <summary>Keeps in <see cref="_rim"/> the rim corners the shape needs, first and last always; returns how many.</summary>
+    internal static int RimCorners(List<Vector2> corners, int last)
+    {
+        if (_rim.Length < last + 1) _rim = new int[last + 1];
+        var kept = 0;
+        _rim[kept++] = 1;
+        for (var i = 2; i < last; i++)
+            if (!Straight(corners, _rim[kept - 1], i + 1)) _rim[kept++] = i;
+        _rim[kept++] = last;
+        return kept;
+    }
+
+    internal static int RimCorner(int index) => _rim[index];
+
+    /// <summary>Whether every corner strictly between from and to lies on the segment from-to, in order.</summary>
+    static bool Straight(List<Vector2> corners, int from, int to)
+    {
+        var a = corners[from];
+        var along = corners[to] - a;
+        var length = along.Length();
+        if (!(length > 1e-4f)) return false;
+        var direction = along / length;
+        var reached = 0f;
+        for (var i = from + 1; i < to; i++)
+        {
+            var offset = corners[i] - a;
+            var distance = Vector2.Dot(offset, direction);
+            var off = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+            if (off > StraightWithin || distance < reached || distance > length) return false;
+            reached = distance;
+        }
+        return true;
     }
 
     /// <summary>
