@@ -22,6 +22,9 @@ internal static class FontLoader
     // Space around each glyph in the atlas, so that bilinear sampling never bleeds a neighbour in.
     const int GlyphPadding = 4;
 
+    // A multiple of 2^8: the first eight mipmap levels of the kept rows halve without a remainder.
+    const int MipmapRowAlignment = 256;
+
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>Starts rasterising the glyphs; needs no window, so it can run while the window opens.</summary>
@@ -110,7 +113,21 @@ internal static class FontLoader
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
         }
+        // The packer makes a square atlas that the glyphs fill little more than half of: the rest
+        // would be uploaded, and kept, for nothing. The height kept halves evenly down the mipmaps
+        // that small text samples, so they hold what the square atlas's held.
+        var used = UsedHeight(recs, codepoints.Length);
+        if (used < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
         return RasterizedFont.Of(glyphs, recs, codepoints.Length, atlas);
+    }
+
+    /// <summary>The rows of the atlas that glyphs lie in, with the padding under the lowest.</summary>
+    static unsafe int UsedHeight(Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
+        var rows = (int)MathF.Ceiling(bottom) + GlyphPadding;
+        return (rows + MipmapRowAlignment - 1) / MipmapRowAlignment * MipmapRowAlignment;
     }
 
     static Font Fallback(string error)
