@@ -73,6 +73,32 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         AssertColour(image, inButton, DemoScene.ButtonColor, "button");
     }
 
+    [Fact]
+    public void TheFirstFramesRehearsalWhileTheWindowOpensLeavesNoTraceOfItself()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        // A damaged preferences file is kept aside once, by the run itself, and said once.
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        var preferences = Path.Combine(data, Preferences.FileName);
+        File.WriteAllText(preferences, "{ damaged");
+        var temp = Directory.CreateDirectory(Path.Combine(_folder.Path, "temp")).FullName;
+
+        var result = DesktopProcess.Run(["--frames", "3", "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name, ["TMPDIR"] = temp });
+        output.WriteLine(result.Stderr);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Single(result.Lines, l => l == "[info] 登录");
+        Assert.Single(result.Lines, l => l.StartsWith("[error] ", StringComparison.Ordinal) && l.Contains("kept aside as"));
+        Assert.Equal([preferences + ".bad"], Directory.GetFiles(data));
+        Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
+    }
+
     static int DistinctColours(ImageResult image)
     {
         var colours = new HashSet<int>();

@@ -31,13 +31,20 @@ internal static class WindowHost
             return NoWindowMessage("no display is set (DISPLAY is empty)");
         RaylibLog.Install();
         var rasterizing = FontLoader.Start();
+        var rehearsal = WarmUp.Start(plan);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
-        if (!Raylib.IsWindowReady()) return NoWindowMessage("the window could not be opened");
+        if (!Raylib.IsWindowReady())
+        {
+            rehearsal.Wait();
+            return NoWindowMessage("the window could not be opened");
+        }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Fps);
         Raylib.InitAudioDevice();
+        // The rehearsal has the game's run until it ends, and what follows may log into the run.
+        rehearsal.Wait();
         var audio = new AudioPlayer(Raylib.IsAudioDeviceReady());
         var textures = new TextureCache();
         var font = FontLoader.Finish(rasterizing);

@@ -8,12 +8,16 @@ public sealed class Runtime
 {
     static readonly List<Action> Resets = [];
 
-    Runtime(IClock clock)
+    Runtime(IClock clock, bool quiet)
     {
         Time = new TimeState(clock);
+        Quiet = quiet;
     }
 
-    public static Runtime Current { get; private set; } = new(new SystemClock());
+    public static Runtime Current { get; private set; } = new(new SystemClock(), quiet: false);
+
+    /// <summary>A quiet run keeps its log lines to itself: none is handed to the host to print.</summary>
+    public bool Quiet { get; }
 
     internal TimeState Time { get; }
     internal InputState Input { get; } = new();
@@ -56,9 +60,9 @@ public sealed class Runtime
     }
 
     /// <summary>Starts a fresh run on the given clock (a system clock when none is given).</summary>
-    public static Runtime Reset(IClock? clock = null)
+    public static Runtime Reset(IClock? clock = null, bool quiet = false)
     {
-        Current = new Runtime(clock ?? new SystemClock());
+        Current = new Runtime(clock ?? new SystemClock(), quiet);
         Action[] resets;
         lock (Resets) resets = Resets.ToArray();
         foreach (var reset in resets) reset();

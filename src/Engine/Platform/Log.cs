@@ -42,10 +42,11 @@ public static class Log
     {
         lock (WriteLock)
         {
-            var lines = Runtime.Current.LogLines;
+            var run = Runtime.Current;
+            var lines = run.LogLines;
             if (lines.Count >= KeptLines) lines.RemoveRange(0, KeptLines / 10);
             lines.Add(line);
-            LineWritten?.Invoke(line);
+            if (!run.Quiet) LineWritten?.Invoke(line);
         }
     }
 }

@@ -95,6 +95,27 @@ public sealed class HeadlessRunnerTests
     }
 
     [Fact]
+    public void A_quiet_run_keeps_its_log_lines_but_hands_none_to_the_host()
+    {
+        Runtime.Reset(new FakeClock(), quiet: true);
+        var printed = 0;
+        void Print(LogLine line) => printed++;
+        Log.LineWritten += Print;
+        try
+        {
+            Log.Info("rehearsed");
+            Assert.True(Log.Contains("rehearsed"));
+        }
+        finally
+        {
+            Log.LineWritten -= Print;
+            Runtime.Reset();
+        }
+
+        Assert.Equal(0, printed);
+    }
+
+    [Fact]
     public void Log_lines_written_from_several_threads_are_all_kept()
     {
         var run = new HeadlessRunner();
