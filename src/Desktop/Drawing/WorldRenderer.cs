@@ -1,7 +1,6 @@
 using System.Numerics;
 using Engine;
 using Raylib_cs;
-using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop.Drawing;
 
@@ -21,13 +20,15 @@ internal sealed class WorldRenderer(TextureCache textures)
     readonly List<ConeLight> _lights = [];
     readonly List<ParticleSystem> _bursts = [];
     readonly List<Vector2> _corners = [];
+    // The map the readied backdrop shows, which the frame then leaves out.
+    SpriteRenderer? _backdropMap;
     int[] _fan = [];
 
-    public void Draw(int width, int height)
+    /// <summary>Draws the world; in the window, with the backdrop readied for this frame copied in instead of drawn.</summary>
+    public void Draw(int width, int height, Backdrop? backdrop = null)
     {
         var camera = Engine.Camera.Main;
-        // The picture stays opaque, whatever the camera's background says.
-        var background = Colors.ToRaylib((camera?.Background ?? NoCameraBackground) with { A = 1f });
+        var background = Background(camera);
         if (camera == null)
         {
             Raylib.ClearBackground(background);
@@ -37,15 +38,58 @@ internal sealed class WorldRenderer(TextureCache textures)
         // Meshes may be wound either way; both must show.
         Rlgl.DisableBackfaceCulling();
         Collect();
-        ClearAround(FirstOpaqueArea(view), background, width, height);
-        foreach (var drawable in _drawables)
+        var first = 0;
+        if (backdrop != null && backdrop.TakeReady() && _drawables.Count > 0 && _drawables[0].Renderer == _backdropMap)
         {
-            if (drawable.Renderer is SpriteRenderer sprite) DrawSprite(sprite, view);
-            else if (drawable.Renderer is MeshRenderer mesh) DrawMesh(mesh, view);
+            backdrop.CopyIntoWindow();
+            first = 1;
+        }
+        else
+        {
+            ClearAround(FirstOpaqueArea(view), background, width, height);
+        }
+        for (var i = first; i < _drawables.Count; i++)
+        {
+            var renderer = _drawables[i].Renderer;
+            if (renderer is SpriteRenderer sprite) DrawSprite(sprite, view);
+            else if (renderer is MeshRenderer mesh) DrawMesh(mesh, view);
         }
         foreach (var light in _lights) DrawCone(light, view);
         foreach (var burst in _bursts) DrawBurst(burst, view);
     }
+
+    /// <summary>
+    /// Readies the backdrop of the window's next frame, which sits at (x, y) of the window at this
+    /// size: drawn into its texture again only when what it shows changed. A world whose first sprite
+    /// is not an opaque, upright map has none.
+    /// </summary>
+    public void PrepareBackdrop(Backdrop backdrop, int x, int y, int width, int height)
+    {
+        backdrop.NotReady();
+        _backdropMap = null;
+        var camera = Engine.Camera.Main;
+        if (camera == null) return;
+        var view = WorldView.Of(camera, width, height);
+        Collect();
+        if (_drawables.Count == 0 || _drawables[0].Renderer is not SpriteRenderer first) return;
+        if (Place(first, view) is not { Opaque: true, Upright: { } area } map) return;
+        var background = Background(camera);
+        var key = new BackdropKey(map, first.Sprite!.Texture.Version, background, width, height);
+        if (!backdrop.Holds(key)) return;
+        if (backdrop.NeedsDrawing(key))
+        {
+            backdrop.BeginDrawing();
+            Rlgl.DisableBackfaceCulling();
+            ClearAround(area, background, width, height);
+            DrawOpaque(map);
+            backdrop.EndDrawing(key);
+        }
+        _backdropMap = first;
+        backdrop.Ready(x, y, width, height);
+    }
+
+    // The picture stays opaque, whatever the camera's background says.
+    static Raylib_cs.Color Background(Engine.Camera? camera) => Colors.ToRaylib((camera?.Background ?? NoCameraBackground) with { A = 1f });
 
     /// <summary>The area of the first thing drawn when it is an opaque, upright sprite (a level's map); null otherwise.</summary>
     (float Left, float Top, float Right, float Bottom)? FirstOpaqueArea(WorldView view) =>
@@ -133,7 +177,7 @@ internal sealed class WorldRenderer(TextureCache textures)
     {
         var quad = Place(renderer, view);
         if (quad.Color.A == 0) return;
-        if (quad.Opaque) DrawOpaque(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Color);
+        if (quad.Opaque) DrawOpaque(quad);
         else Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Color);
     }
 
@@ -162,12 +206,12 @@ internal sealed class WorldRenderer(TextureCache textures)
     /// Draws without blending, which gives the same pixels for an opaque sprite: the software GL
     /// then skips reading back every pixel it covers (the map covers most of the picture).
     /// </summary>
-    static void DrawOpaque(Texture2D texture, Rectangle source, Rectangle destination, Vector2 origin, float rotation, Raylib_cs.Color color)
+    static void DrawOpaque(SpriteQuad quad)
     {
         // Blending is GL state, not batch state: the batch is drawn before and after the switch.
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        Raylib.DrawTexturePro(texture, source, destination, origin, rotation, color);
+        Raylib.DrawTexturePro(quad.Texture, quad.Source, quad.Destination, quad.Origin, quad.Rotation, quad.Color);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

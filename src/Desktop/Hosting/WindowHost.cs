@@ -53,6 +53,7 @@ internal static class WindowHost
         var mouse = new MouseTouch();
         var pause = new PauseWatch();
         var picture = new Picture();
+        var backdrop = new Backdrop();
 
         Application.BrowserEnabled = true;
         // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
@@ -87,8 +88,9 @@ internal static class WindowHost
                 else Frame.Update();
                 if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
+                PrepareBackdrop(world, backdrop, viewport);
                 picture.BeginFrame(viewport);
-                world.Draw(viewport.Width, viewport.Height);
+                world.Draw(viewport.Width, viewport.Height, backdrop);
                 ui.Draw(viewport.Width, viewport.Height, viewport.X, viewport.Y);
                 picture.EndFrame();
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
@@ -116,11 +118,20 @@ internal static class WindowHost
             audio.Dispose();
             textures.Dispose();
             picture.Dispose();
+            backdrop.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
             Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    /// <summary>A window whose pixels are not its size's (a high-density screen) draws its backdrop every frame instead.</summary>
+    static void PrepareBackdrop(WorldRenderer world, Backdrop backdrop, Viewport viewport)
+    {
+        if (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+            world.PrepareBackdrop(backdrop, viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        else backdrop.NotReady();
     }
 
     static int NoWindowMessage(string why)

@@ -1,0 +1,28 @@
+using System.Numerics;
+using Desktop.Drawing;
+using Raylib_cs;
+
+namespace Desktop.Tests.Drawing;
+
+public sealed class BackdropTests
+{
+    static BackdropKey Key(float mapX) =>
+        new(new SpriteQuad(default, new Rectangle(0, 0, 64, 64), new Rectangle(mapX, 0, 540, 900), Vector2.Zero, 0f, Color.White, true),
+            1, Color.Black, 540, 960);
+
+    [Fact]
+    public void TheBackdropIsCopiedOnlyOnceWhatItShowsHoldsStillForAFrame()
+    {
+        var backdrop = new Backdrop();
+        // The camera glides in: each frame shows the map somewhere else, and draws it itself.
+        float[] gliding = [-40, -30, -20, -10];
+        Assert.All(gliding, x => Assert.False(backdrop.Holds(Key(x)), $"{x}"));
+
+        // Settled: the second frame at the same place copies the backdrop, and so does every one after.
+        Assert.False(backdrop.Holds(Key(0)));
+        Assert.True(backdrop.Holds(Key(0)));
+        Assert.True(backdrop.Holds(Key(0)));
+        // A shake moves it again.
+        Assert.False(backdrop.Holds(Key(3)));
+    }
+}
