@@ -63,10 +63,16 @@ public static class MapArt
     {
         var ppc = PixelsPerCellFor(map.Width, map.Height);
         var texture = new Texture2D(map.Width * ppc, map.Height * ppc) { Name = "Map" };
-        var pixels = texture.PixelsForWriting;
-        for (var y = 0; y < texture.Height; y++)
-            for (var x = 0; x < texture.Width; x++)
-                pixels[y * texture.Width + x] = Color32.From(Shade(map, (x + 0.5f) / ppc, (y + 0.5f) / ppc, ppc));
+        var width = texture.Width;
+        var pixels = new Color32[width * texture.Height];
+        // Each pixel depends on the map alone, so rows are painted side by side: a new level's map
+        // is most of what building it costs, and the picture comes out the same on any number of cores.
+        Parallel.For(0, texture.Height, y =>
+        {
+            for (var x = 0; x < width; x++)
+                pixels[y * width + x] = Color32.From(Shade(map, (x + 0.5f) / ppc, (y + 0.5f) / ppc, ppc));
+        });
+        pixels.CopyTo(texture.PixelsForWriting);
         texture.Apply();
         return new Sprite(texture, ppc, Vector2.Zero) { Name = "Map" };
     }
