@@ -47,5 +47,8 @@ public sealed class Texture2D
 
     public Span<Color32> PixelsForWriting => _pixels;
 
+    /// <summary>The pixels for writing, as memory that a lambda may hold (rows painted on worker threads); call <see cref="Apply"/> after.</summary>
+    public Memory<Color32> PixelMemoryForWriting => _pixels;
+
     public void Apply() => Version++;
 }

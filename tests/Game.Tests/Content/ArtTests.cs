@@ -8,6 +8,27 @@ namespace Game.Tests.Content;
 
 public sealed class ArtTests
 {
+    static ulong Fingerprint(Texture2D texture)
+    {
+        // FNV-1a over every pixel's bytes.
+        var hash = 14695981039346656037UL;
+        foreach (var c in texture.Pixels)
+            foreach (var b in (ReadOnlySpan<byte>)[c.R, c.G, c.B, c.A]) hash = (hash ^ b) * 1099511628211UL;
+        return hash;
+    }
+
+    [Fact]
+    public void A_map_picture_comes_out_the_same_whatever_paints_its_rows()
+    {
+        // Painted once before its rows were shared out among threads; any change of a pixel shows here.
+        string[] rows = ["#######", "#..#..#", "#.##..#", "#.....#", "##.#.##", "#.....#", "#######"];
+
+        var texture = MapArt.Draw(rows).Texture;
+
+        Assert.Equal((448, 448), (texture.Width, texture.Height));
+        Assert.Equal(16324300833756895738UL, Fingerprint(texture));
+    }
+
     [Fact]
     public void A_filled_circle_is_solid_inside_clear_outside_and_smooth_at_its_edge()
     {

@@ -64,15 +64,14 @@ public static class MapArt
         var ppc = PixelsPerCellFor(map.Width, map.Height);
         var texture = new Texture2D(map.Width * ppc, map.Height * ppc) { Name = "Map" };
         var width = texture.Width;
-        var pixels = new Color32[width * texture.Height];
+        var pixels = texture.PixelMemoryForWriting;
         // Each pixel depends on the map alone, so rows are painted side by side: a new level's map
         // is most of what building it costs, and the picture comes out the same on any number of cores.
         Parallel.For(0, texture.Height, y =>
         {
-            for (var x = 0; x < width; x++)
-                pixels[y * width + x] = Color32.From(Shade(map, (x + 0.5f) / ppc, (y + 0.5f) / ppc, ppc));
+            var row = pixels.Span.Slice(y * width, width);
+            for (var x = 0; x < width; x++) row[x] = Color32.From(Shade(map, (x + 0.5f) / ppc, (y + 0.5f) / ppc, ppc));
         });
-        pixels.CopyTo(texture.PixelsForWriting);
         texture.Apply();
         return new Sprite(texture, ppc, Vector2.Zero) { Name = "Map" };
     }
