@@ -35,28 +35,38 @@ public static class Shapes
         };
 
     /// <summary>A convex polygon whose corners go round counter-clockwise.</summary>
-    public static Func<Vector2, float> Polygon(params Vector2[] corners) =>
-        p =>
+    public static Func<Vector2, float> Polygon(params Vector2[] corners)
+    {
+        // Each edge's direction, length and outward normal are the same for every point asked about.
+        var edges = new Vector2[corners.Length];
+        var lengths = new float[corners.Length];
+        var normals = new Vector2[corners.Length];
+        for (var i = 0; i < corners.Length; i++)
+        {
+            var edge = corners[(i + 1) % corners.Length] - corners[i];
+            edges[i] = edge;
+            lengths[i] = edge.LengthSquared();
+            normals[i] = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
+        }
+        return p =>
         {
             var outside = float.NegativeInfinity;
             var nearest = float.PositiveInfinity;
             for (var i = 0; i < corners.Length; i++)
             {
                 var a = corners[i];
-                var b = corners[(i + 1) % corners.Length];
-                var edge = b - a;
-                var normal = Vector2.Normalize(new Vector2(edge.Y, -edge.X));
-                outside = MathF.Max(outside, Vector2.Dot(p - a, normal));
-                var t = Math.Clamp(Vector2.Dot(p - a, edge) / edge.LengthSquared(), 0f, 1f);
-                nearest = MathF.Min(nearest, Vector2.Distance(p, a + edge * t));
+                outside = MathF.Max(outside, Vector2.Dot(p - a, normals[i]));
+                var t = Math.Clamp(Vector2.Dot(p - a, edges[i]) / lengths[i], 0f, 1f);
+                nearest = MathF.Min(nearest, Vector2.Distance(p, a + edges[i] * t));
             }
             return outside > 0 ? nearest : outside;
         };
+    }
 
     /// <summary>A star of the given number of points between an inner and an outer radius.</summary>
     public static Func<Vector2, float> Star(Vector2 centre, float outer, float inner, int points, float turnDegrees = 90f)
     {
-        var triangles = new List<Func<Vector2, float>>();
+        var triangles = new List<(Func<Vector2, float> Distance, Vector2 Middle, float Reach)>();
         for (var i = 0; i < points; i++)
         {
             var a = (turnDegrees + i * 360f / points) * MathF.PI / 180f;
@@ -64,13 +74,22 @@ public static class Shapes
             var tip = centre + outer * new Vector2(MathF.Cos(a), MathF.Sin(a));
             var left = centre + inner * new Vector2(MathF.Cos(a + half), MathF.Sin(a + half));
             var right = centre + inner * new Vector2(MathF.Cos(a - half), MathF.Sin(a - half));
-            triangles.Add(Polygon(right, tip, left, centre));
+            var middle = (right + tip + left + centre) / 4f;
+            var reach = MathF.Max(MathF.Max(Vector2.Distance(middle, right), Vector2.Distance(middle, tip)),
+                MathF.Max(Vector2.Distance(middle, left), Vector2.Distance(middle, centre)));
+            triangles.Add((Polygon(right, tip, left, centre), middle, reach));
         }
         var core = Circle(centre, inner);
         return p =>
         {
             var d = core(p);
-            foreach (var t in triangles) d = MathF.Min(d, t(p));
+            foreach (var (distance, middle, reach) in triangles)
+            {
+                // No point of a point of the star is nearer than its enclosing circle, inside or out:
+                // one that cannot come under the distance so far is not asked.
+                if (Vector2.Distance(p, middle) - reach >= d) continue;
+                d = MathF.Min(d, distance(p));
+            }
             return d;
         };
     }
