@@ -22,6 +22,7 @@ public static class LevelScene
 
     public static void Build(LevelFile level, int number, int levelCount)
     {
+        LevelArt.PaintAhead();
         var map = new LevelMap(level.Map);
         Services();
         BuildCamera(level, map);

@@ -38,6 +38,22 @@ public static class LevelArt
     /// <summary>Pivot at its left end, so that scaling x shortens it towards the left.</summary>
     public static Sprite HealthFill => _healthFill ??= DrawHealthFill();
 
+    /// <summary>
+    /// Paints every picture of a level and of its guards side by side, the first time a level is
+    /// built, so the first level is ready sooner; later calls find them painted. Each picture comes
+    /// from constants alone, and each is painted by one task, so they are the same as one by one.
+    /// </summary>
+    public static void PaintAhead()
+    {
+        if (_healthFill != null) return;
+        Parallel.Invoke(
+            () => _ = Saw, () => _ = Hit, () => _ = Spikes, () => _ = Exit, () => _ = ExitOpen,
+            () => _ = GuardArt.Body, () => _ = GuardArt.Down, () => _ = GuardArt.Gun,
+            () => _ = Alarm, () => _ = Bullet, () => _ = HealthFrame);
+        // Last, so that it stands for the whole set.
+        _ = HealthFill;
+    }
+
     static Sprite DrawBullet()
     {
         var p = new Painter(24, 40, "Bullet");
