@@ -25,4 +25,16 @@ public sealed class BackdropTests
         // A shake moves it again.
         Assert.False(backdrop.Holds(Key(3)));
     }
+
+    [Fact]
+    public void AskingWhetherASteadyBackdropHoldsAllocatesNothing()
+    {
+        var backdrop = new Backdrop();
+        var key = Key(0);
+        backdrop.Holds(key);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var frame = 0; frame < 100; frame++) backdrop.Holds(key);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
 }
