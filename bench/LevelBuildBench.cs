@@ -14,6 +14,7 @@ namespace Bench;
 public class LevelBuildBench
 {
     const int Level = 12;
+    const int MenuFrames = 3;
 
     [Benchmark]
     public void BuildLevel12AndItsFirstFrame() => BuildOnce();
@@ -28,13 +29,32 @@ public class LevelBuildBench
     }
 
     /// <summary>
-    /// Level 12's first build in a process (painting every picture, the code not yet compiled), its
-    /// first build after level 1 was played (as a player meets it: its own map still to paint),
-    /// and the median of later builds.
+    /// Level 12's first build in a process (painting every picture, the code not yet run), its first
+    /// build after the boot scene and the menu (as a run's first level meets it), its first build
+    /// after level 1 was played (as a player meets it: its own map still to paint), and the median
+    /// of later builds.
     /// </summary>
-    public static void PrintColdAndWarm(bool afterLevel1)
+    public static void PrintColdAndWarm(LevelBuildStart after)
     {
-        if (afterLevel1) BuildOnce(1);
+        // The runs keep preferences: in a folder of their own, not the player's.
+        var folder = Directory.CreateTempSubdirectory("quillstep-bench-").FullName;
+        try
+        {
+            DataFolder.Override(folder);
+            Console.WriteLine(ColdAndWarm(after));
+        }
+        finally
+        {
+            DataFolder.Override(null);
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    static string ColdAndWarm(LevelBuildStart after)
+    {
+        if (after == LevelBuildStart.AfterLevel1) BuildOnce(1);
+        // The boot scene's frame, then the menu's first frames.
+        if (after == LevelBuildStart.AfterMenu) new HeadlessRunner(GameScenes.BuildList()).Step(MenuFrames);
         var start = Stopwatch.GetTimestamp();
         BuildOnce();
         var cold = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
@@ -46,7 +66,12 @@ public class LevelBuildBench
             warm[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         Array.Sort(warm);
-        var first = afterLevel1 ? "first, after level 1" : "first in the process";
-        Console.WriteLine($"level {Level} built with its first frame: {first} {cold:F1} ms, later ones {warm[warm.Length / 2]:F1} ms (median)");
+        var first = after switch
+        {
+            LevelBuildStart.AfterLevel1 => "first, after level 1",
+            LevelBuildStart.AfterMenu => "first, after the boot and the menu",
+            _ => "first in the process",
+        };
+        return $"level {Level} built with its first frame: {first} {cold:F1} ms, later ones {warm[warm.Length / 2]:F1} ms (median)";
     }
 }
