@@ -48,7 +48,7 @@ internal static class FontLoader
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
-            return Fallback($"The font {FontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
+            return Fallback(NotLoaded);
         }
         // Mipmaps wait until a text is drawn small enough to need them (UseMipmaps).
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
@@ -80,6 +80,8 @@ internal static class FontLoader
 
     static string FontPath => Path.Combine(Folder, FontFile);
 
+    static string NotLoaded => $"The font {FontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.";
+
     static RasterizedFont Result(Task<RasterizedFont> rasterizing)
     {
         try
@@ -104,7 +106,7 @@ internal static class FontLoader
         fixed (int* wanted = codepoints)
             glyphs = Raylib.LoadFontData(bytes, data.Length, GlyphPixels, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null)
-            return RasterizedFont.Failed($"The font {FontPath} could not be loaded; texts fall back to Raylib's font, without Chinese.");
+            return RasterizedFont.Failed(NotLoaded);
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphPixels, GlyphPadding, 0);
         // Each glyph keeps its own image cut from the atlas, as a font loaded in one call has.

@@ -20,8 +20,8 @@ internal sealed class WorldRenderer(TextureCache textures)
     readonly List<ConeLight> _lights = [];
     readonly List<ParticleSystem> _bursts = [];
     readonly List<Vector2> _corners = [];
-    // The map the readied backdrop shows, which the frame then leaves out.
-    SpriteRenderer? _backdropMap;
+    // Set when the window's backdrop was readied from this frame's drawables, so drawing does not gather them again.
+    bool _collected;
     int[] _fan = [];
 
     /// <summary>Draws the world; in the window, with the backdrop readied for this frame copied in instead of drawn.</summary>
@@ -37,9 +37,11 @@ internal sealed class WorldRenderer(TextureCache textures)
         var view = WorldView.Of(camera, width, height);
         // Meshes may be wound either way; both must show.
         Rlgl.DisableBackfaceCulling();
-        Collect();
+        if (!_collected) Collect();
+        _collected = false;
         var first = 0;
-        if (backdrop != null && backdrop.TakeReady() && _drawables.Count > 0 && _drawables[0].Renderer == _backdropMap)
+        // A readied backdrop shows the first drawable, the map.
+        if (backdrop != null && backdrop.TakeReady())
         {
             backdrop.CopyIntoWindow();
             first = 1;
@@ -66,11 +68,11 @@ internal sealed class WorldRenderer(TextureCache textures)
     public void PrepareBackdrop(Backdrop backdrop, int x, int y, int width, int height)
     {
         backdrop.NotReady();
-        _backdropMap = null;
         var camera = Engine.Camera.Main;
         if (camera == null) return;
         var view = WorldView.Of(camera, width, height);
         Collect();
+        _collected = true;
         if (_drawables.Count == 0 || _drawables[0].Renderer is not SpriteRenderer first) return;
         if (Place(first, view) is not { Opaque: true, Upright: { } area } map) return;
         var background = Background(camera);
@@ -84,7 +86,6 @@ internal sealed class WorldRenderer(TextureCache textures)
             DrawOpaque(map);
             backdrop.EndDrawing(key);
         }
-        _backdropMap = first;
         backdrop.Ready(x, y, width, height);
     }
 

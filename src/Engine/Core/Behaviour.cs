@@ -39,12 +39,12 @@ public abstract class Behaviour : Component
     /// <summary>
     /// Runs one of this component's routines again with a new body (stopping it first if it still
     /// runs) and returns its handle: an ended routine's own handle, so a routine started over and
-    /// over allocates none; a new one when it was still running this frame.
+    /// over allocates none; a new one when it was still running this frame, or when there was none yet (null).
     /// </summary>
-    public Routine RestartRoutine(Routine routine, System.Collections.IEnumerator body) =>
-        routine.Owner == this
-            ? Runtime.Current.Routines.Restart(routine, body)
-            : throw new InvalidOperationException($"{GetType().Name} cannot restart a routine of {routine.Owner.GetType().Name}.");
+    public Routine RestartRoutine(Routine? routine, System.Collections.IEnumerator body) =>
+        routine == null ? StartRoutine(body)
+        : routine.Owner == this ? Runtime.Current.Routines.Restart(routine, body)
+        : throw new InvalidOperationException($"{GetType().Name} cannot restart a routine of {routine.Owner.GetType().Name}.");
 
     /// <summary>Stops a routine, and the nested routine it waits on; a finished or missing routine is ignored.</summary>
     public void StopRoutine(Routine? routine) => routine?.Stop();

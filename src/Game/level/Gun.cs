@@ -51,7 +51,7 @@ public sealed class Gun : Behaviour
         _audioSource?.PlayOneShot(_audioSource.Clip, ShotVolume);
         _loaded = false;
         // The last reload's handle runs again, so steady fire allocates no routine.
-        _reloading = _reloading is { IsRunning: false } && _reloading.Owner == this ? RestartRoutine(_reloading, Reload()) : StartRoutine(Reload());
+        _reloading = _reloading is { IsRunning: true } ? StartRoutine(Reload()) : RestartRoutine(_reloading, Reload());
     }
 
     /// <summary>The rotation, in degrees about z, that turns a bullet's down axis towards the target.</summary>

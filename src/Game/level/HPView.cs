@@ -53,7 +53,7 @@ public sealed class HPView : Behaviour
     public void FillHp()
     {
         var run = FreeRun().Rewind();
-        run.Handle = run.Handle is { } ended && ended.Owner == this ? RestartRoutine(ended, run) : StartRoutine(run);
+        run.Handle = RestartRoutine(run.Handle, run);
     }
 
     /// <summary>The end of a run, its show time after its last step.</summary>

@@ -38,6 +38,16 @@ public sealed class RoutineRestartTests
     }
 
     [Fact]
+    public void Restarting_no_routine_yet_starts_one()
+    {
+        var started = _owner.RestartRoutine(null, Ticks("a", 1));
+
+        Assert.True(started.IsRunning);
+        _run.Step(2);
+        Assert.Equal(["a1", "a done"], _steps);
+    }
+
+    [Fact]
     public void A_routine_restarted_while_it_runs_is_stopped_and_the_new_body_gets_a_handle_of_its_own()
     {
         var first = _owner.StartRoutine(Ticks("a", 5));
