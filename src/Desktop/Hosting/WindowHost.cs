@@ -51,6 +51,8 @@ internal static class WindowHost
         var world = new WorldRenderer(textures);
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
+        var keys = new KeyTaps();
+        MouseButtonEvents.Install();
         var pause = new PauseWatch();
         var picture = new Picture();
         var backdrop = new Backdrop();
@@ -78,7 +80,7 @@ internal static class WindowHost
                 viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
-                FeedInput(mouse, viewport);
+                FeedInput(mouse, keys, viewport);
                 script.BeforeFrame(frame);
 
                 // In the background the game stands still, as a phone's would; a script's frames keep counting, so it plays on.
@@ -140,14 +142,28 @@ internal static class WindowHost
         return NoWindow;
     }
 
-    static void FeedInput(MouseTouch mouse, Viewport viewport)
+    static void FeedInput(MouseTouch mouse, KeyTaps keys, Viewport viewport)
     {
         var position = Raylib.GetMousePosition();
-        var touch = mouse.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-            viewport.ToGameScreen(position), viewport.Contains(position));
+        if (!MouseButtonEvents.IsWrapped)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MouseButtonEvents.Add(true);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseButtonEvents.Add(false);
+        }
+        bool? change = MouseButtonEvents.TryTake(out var press) ? press : null;
+        var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
-        foreach (var (raylibKey, engineKey) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (EngineKey((KeyboardKey)pressed) is { } key) keys.Add(key);
+        keys.Feed();
         TypingFeed.Feed();
+    }
+
+    static Key? EngineKey(KeyboardKey raylibKey)
+    {
+        foreach (var (raylib, engine) in Keys)
+            if (raylib == raylibKey) return engine;
+        return null;
     }
 }

@@ -13,8 +13,12 @@ public sealed class InputScript
     /// <summary>Frames a swipe takes from touch-down to release.</summary>
     public const int SwipeFrames = 4;
 
-    /// <summary>How far a swipe drags, as a share of the screen width.</summary>
-    public const float SwipeLengthOfWidth = 0.12f;
+    /// <summary>
+    /// How far a swipe drags, in screen pixels whatever the screen's size, so that a script is
+    /// recognised at the same frame in any window and headless; longer than any swipe threshold a
+    /// level may set, in equal steps each longer than the usual threshold.
+    /// </summary>
+    public const float SwipeLengthPixels = 1200f;
 
     readonly List<ScriptEvent> _events;
 
