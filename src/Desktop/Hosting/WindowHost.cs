@@ -41,7 +41,7 @@ internal static class WindowHost
         }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(plan.Options.Fps);
+        Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
         Raylib.InitAudioDevice();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
@@ -61,10 +61,11 @@ internal static class WindowHost
         // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
         var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
-        var frameTime = 1.0 / plan.Options.Fps;
+        var frameTime = plan.Options.FrameSeconds;
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
+        using var trace = FrameTrace.Open(plan.Options.TraceFile);
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
         void Draw(int width, int height)
         {
@@ -103,7 +104,9 @@ internal static class WindowHost
 
                 audio.Update();
                 textures.EndFrame();
-                if (!holding) Frame.End();
+                if (holding) continue;
+                Frame.End();
+                trace.Record();
             }
 
             if (plan.Options.ScreenshotFile is { } path)
