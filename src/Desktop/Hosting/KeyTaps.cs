@@ -3,37 +3,24 @@ using Engine;
 namespace Desktop.Hosting;
 
 /// <summary>
-/// Key presses in the order the keyboard sent them, each handed to the game once: a tap shorter than a
-/// frame counts, and a key pressed twice before a frame gives its second press to the next frame.
+/// Key presses in the order the keyboard sent them, one a frame: a tap shorter than a frame counts, and
+/// two presses before one frame reach the game on two frames in the order they came (within a frame the
+/// game reads its keys in an order of its own).
 /// </summary>
 internal sealed class KeyTaps
 {
-    // More than a player types between two frames; a stuck source cannot grow the list.
+    // More than a player types between two frames; a stuck source cannot grow the queue.
     const int MaxWaiting = 64;
-    readonly List<Key> _waiting = [];
-    readonly List<Key> _fed = [];
+    readonly Queue<Key> _waiting = new();
 
     public void Add(Key key)
     {
-        if (_waiting.Count < MaxWaiting) _waiting.Add(key);
+        if (_waiting.Count < MaxWaiting) _waiting.Enqueue(key);
     }
 
-    /// <summary>Feeds this frame's presses, at most one of each key, and keeps the repeats for later frames.</summary>
+    /// <summary>Feeds the oldest press not yet handed on.</summary>
     public void Feed()
     {
-        _fed.Clear();
-        var kept = 0;
-        for (var i = 0; i < _waiting.Count; i++)
-        {
-            var key = _waiting[i];
-            if (_fed.Contains(key))
-            {
-                _waiting[kept++] = key;
-                continue;
-            }
-            _fed.Add(key);
-            Input.FeedKeyDown(key);
-        }
-        _waiting.RemoveRange(kept, _waiting.Count - kept);
+        if (_waiting.TryDequeue(out var key)) Input.FeedKeyDown(key);
     }
 }

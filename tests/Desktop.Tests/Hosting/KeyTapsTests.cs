@@ -17,17 +17,13 @@ public sealed class KeyTapsTests
     }
 
     [Fact]
-    public void EveryPressIsOneFramesKeyInTheOrderItCame()
+    public void EveryPressReachesTheGameOnAFrameOfItsOwnInTheOrderItCame()
     {
-        _taps.Add(Key.D);
-        _taps.Add(Key.W);
-        _taps.Add(Key.D);
-        _taps.Add(Key.Escape);
-        _taps.Add(Key.D);
+        // D then W: read in one frame the game would take W first.
+        Key[] pressed = [Key.D, Key.W, Key.D, Key.Escape];
+        foreach (var key in pressed) _taps.Add(key);
 
-        Assert.Equal([Key.W, Key.D, Key.Escape], Frame().Order());
-        Assert.Equal([Key.D], Frame());
-        Assert.Equal([Key.D], Frame());
+        Assert.Equal(pressed, pressed.Select(_ => Frame().Single()));
         Assert.Empty(Frame());
     }
 }
