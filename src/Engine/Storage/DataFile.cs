@@ -63,7 +63,7 @@ public static class DataFile
                 FileKind.Missing when link => "it is a link that leads nowhere",
                 FileKind.Missing => null,
                 FileKind.Directory when link => "it is a link to a folder, not a regular file",
-                FileKind.Directory => LeftAlone(path),
+                FileKind.Directory => FolderLeftAlone(path),
                 _ => "it is a device, FIFO or socket, or a link to one, not a regular file",
             };
         }
@@ -74,7 +74,7 @@ public static class DataFile
         }
     }
 
-    static string? LeftAlone(string folder)
+    static string? FolderLeftAlone(string folder)
     {
         Log.Error($"{folder} is a folder, not a data file: it is left alone, and the run starts without it");
         return null;
