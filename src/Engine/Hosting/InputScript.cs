@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME key KEY" (any <see cref="Key"/>), "FRAME touch ID PHASE X Y",
-/// "FRAME swipe up|down|left|right", "FRAME click NAME"; "#" starts a comment. Kinds, keys, phases
+/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or a --dump PATH such as RewardVideo/Close); "#" starts a comment. Kinds, keys, phases
 /// and directions are case-insensitive; button names are not.
 /// </summary>
 public sealed class InputScript
