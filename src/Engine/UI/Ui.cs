@@ -63,9 +63,11 @@ public static class Ui
     }
 
     /// <summary>The control a touch at this screen point would press, or none (also when something else covers it).</summary>
-    public static Component? TargetAt(Vector2 screenPoint)
+    public static Component? TargetAt(Vector2 screenPoint) => ControlUnder(TopEntityAt(screenPoint));
+
+    /// <summary>The control that a touch catching on this entity presses: the entity's own or its nearest ancestor's within its canvas, if interactable.</summary>
+    internal static Component? ControlUnder(Entity? top)
     {
-        var top = TopEntityAt(screenPoint);
         if (top == null) return null;
         for (var t = top.Transform; t != null; t = t.Parent)
         {
