@@ -45,7 +45,8 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         if (IsLevelLock)
         {
             ShowOwned();
-            var reached = GameTool.IsLevelUnlock(LevelPass);
+            // A skin given by the gift or an offer is the player's whatever the level: the level only unlocks what was not given.
+            var reached = GameTool.IsUnLockSkin(Index) || GameTool.IsLevelUnlock(LevelPass);
             if (BtnUse != null) BtnUse.Interactable = reached;
             if (reached) LabelUse(GameTool.GetCurrentSelectSkinIndex());
             else SetUse("通关第" + LevelPass + "关解锁", "Clear level " + LevelPass, LockedFace);

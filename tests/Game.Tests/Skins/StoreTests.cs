@@ -144,6 +144,23 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ALevelLockedSkinGivenBeforeItsLevelCanBeWornAtOnce()
+    {
+        var store = new StoreScene(currentLevel: 3);
+        // What the gift and both offers do with the skin they give.
+        GameTool.UnLockSkin(LevelSkin);
+        store.Open();
+        var item = store.Item(LevelSkin);
+        Assert.True(item.BtnUse!.Interactable);
+        Assert.Equal("使用", Shown(item.TxtUse));
+
+        store.Press(item.BtnUse);
+
+        Assert.Equal(LevelSkin, GameTool.GetCurrentSelectSkinIndex());
+        Assert.Equal("已选择", Shown(item.TxtUse));
+    }
+
+    [Fact]
     public void UsingASkinSelectsItAndRelabelsEveryItem()
     {
         var store = new StoreScene(currentLevel: 3);
