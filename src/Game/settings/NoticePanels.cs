@@ -50,12 +50,6 @@ public static class NoticePanels
         var panel = NewPanel(canvas, "ToastPanel", ToastSize, ToastPosition);
         var text = NewText(panel, "ToastText", ToastFontSize);
         Fit(panel, text, ToastSize.Y);
-        // After the fit, so the toast keeps clear with the height it has grown to.
-        panel.AddComponent<ToastPlacement>(p =>
-        {
-            p._text = text;
-            p._home = ToastPosition;
-        });
         panel.AddComponent<HidePanel>();
         panel.AddComponent<ToastAutoHide>(hide => hide.text = text);
         panel.SetActive(false);
@@ -63,6 +57,7 @@ public static class NoticePanels
         {
             toast.toastText = text;
             toast.panel = panel;
+            toast.placement = new ToastPlacement(panel.GetComponent<UiRect>()!, ToastPosition);
         });
         canvas.DontDestroyOnLoad();
     }

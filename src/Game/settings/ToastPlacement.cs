@@ -8,40 +8,33 @@ namespace Game.Settings;
 /// never across the top or bottom edge of a panel's box, a card or an advertisement. A new toast
 /// starts at its home place; it stays where it is while that place is clear, else moves up or down
 /// to the nearest clear place, or, where no place is clear of the edges, the nearest clear of controls.
+/// The toast manager runs it; a component of its own would change what every scene dump lists.
 /// </summary>
-public sealed class ToastPlacement : Behaviour
+public sealed class ToastPlacement(UiRect panel, Vector2 home)
 {
     // Room kept between the toast and what it keeps clear of, in reference pixels.
     const float Clearance = 16f;
 
-    internal Text? _text;
-    internal Vector2 _home;
-
     readonly List<TouchArea> _areas = [];
     readonly List<float> _bottoms = [];
-    string? _placedText;
 
-    protected override void OnEnable() => _placedText = null;
+    /// <summary>A new toast starts at home.</summary>
+    public void Restart() => panel.AnchoredPosition = home;
 
-    protected override void OnLateUpdate()
+    /// <summary>Moves the shown toast where it is clear, for this frame's panels.</summary>
+    public void Update()
     {
-        var rect = GetComponent<UiRect>();
-        var canvas = CanvasSpace.CanvasOf(this);
-        if (rect == null || canvas == null) return;
-        if (_text?.Value != _placedText)
-        {
-            rect.AnchoredPosition = _home;
-            _placedText = _text?.Value;
-        }
-        var (scale, offset) = CanvasSpace.Fit(CanvasSpace.ReferenceOf(this), Input.ScreenSize);
-        var canvasRect = rect.GetCanvasRect();
+        var canvas = CanvasSpace.CanvasOf(panel);
+        if (canvas == null) return;
+        var (scale, offset) = CanvasSpace.Fit(CanvasSpace.ReferenceOf(panel), Input.ScreenSize);
+        var canvasRect = panel.GetCanvasRect();
         var toast = new Rect(canvasRect.X * scale + offset.X, canvasRect.Y * scale + offset.Y, canvasRect.Width * scale, canvasRect.Height * scale);
-        var home = toast.Y + (_home.Y - rect.AnchoredPosition.Y) * scale;
+        var homeBottom = toast.Y + (home.Y - panel.AnchoredPosition.Y) * scale;
         _areas.Clear();
         Ui.FindTouchAreas(canvas.SortingOrder, _areas);
         var screen = new Span(offset.Y, Input.ScreenHeight - offset.Y);
-        var bottom = Place(toast, home, Clearance * scale, screen);
-        if (bottom != toast.Y) rect.AnchoredPosition += new Vector2(0f, (bottom - toast.Y) / scale);
+        var bottom = Place(toast, homeBottom, Clearance * scale, screen);
+        if (bottom != toast.Y) panel.AnchoredPosition += new Vector2(0f, (bottom - toast.Y) / scale);
     }
 
     /// <summary>The screen y of the toast's bottom edge where it goes.</summary>
