@@ -52,7 +52,8 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         {
             var area = view.ToPicture(rect.GetCanvasRect());
             if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
-            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip);
+            // Inside a scroll container the clip is narrower than the picture.
+            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip, scrolled: !clip.Equals(picture));
             // A scroll container shows its content only inside itself.
             if (entity.GetComponent<ScrollView>() is { Enabled: true })
             {
@@ -122,7 +123,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         }
     }
 
-    void DrawText(Text text, Rectangle area, float alpha, float scale, Rectangle clip)
+    void DrawText(Text text, Rectangle area, float alpha, float scale, Rectangle clip, bool scrolled)
     {
         var size = text.FontSize * scale;
         if (size < 1f) return;
@@ -132,7 +133,8 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         var lineHeight = size * LineSpacing;
         text.LaidOutHeight = lines.Length * lineHeight / scale;
         // Only the lines inside the clip are drawn: a long text in a scroll container costs what its visible lines cost.
-        var (top, first, end) = TextPlacement.Place(lines.Length, size, area.Y, area.Height, text.VerticalAlignment, clip.Y, clip.Y + clip.Height);
+        // A scrolled text starts at its first whole line: the container's top edge never shows half a line.
+        var (top, first, end) = TextPlacement.Place(lines.Length, size, area.Y, area.Height, text.VerticalAlignment, clip.Y, clip.Y + clip.Height, scrolled);
         var color = Colors.ToRaylib(text.Color, alpha);
         if (color.A == 0) return;
         for (var i = first; i < end; i++)

@@ -13,6 +13,13 @@ public static class Input
 
     public static IReadOnlyList<Touch> Touches => State.Touches;
 
+    /// <summary>
+    /// This frame's touches that belong to the world rather than to the UI: a finger that went down on
+    /// something of the UI that catches touches, or while the time scale was 0, is the UI's until it lifts,
+    /// and so is a finger still down when the time scale falls to 0. Controls of the world read these.
+    /// </summary>
+    public static IReadOnlyList<Touch> WorldTouches => State.WorldTouches;
+
     /// <summary>Whether the key went down this frame.</summary>
     public static bool GetKeyDown(Key key) => State.IsKeyDown(key);
 

@@ -15,6 +15,9 @@ internal sealed class InputState
 
     public IReadOnlyList<Touch> Touches => _touches;
 
+    /// <summary>This frame's touches that the UI left to the world; the UI's input sorts them out at the start of the frame.</summary>
+    public List<Touch> WorldTouches { get; } = [];
+
     public TypingState Typing { get; } = new();
 
     public int ScreenWidth { get; set; } = 1080;
@@ -31,6 +34,7 @@ internal sealed class InputState
     public void BeginFrame()
     {
         _touches.Clear();
+        WorldTouches.Clear();
         for (var i = 0; i < _fedTouches.Count; i++)
         {
             var touch = _fedTouches[i];
@@ -56,6 +60,7 @@ internal sealed class InputState
             if (touch.Phase is not (TouchPhase.Ended or TouchPhase.Canceled)) _earlierScene.Add(touch.FingerId);
         }
         _touches.Clear();
+        WorldTouches.Clear();
         _keysDown = 0;
     }
 
@@ -82,6 +87,7 @@ internal sealed class InputState
     public void Drop()
     {
         _touches.Clear();
+        WorldTouches.Clear();
         // Dropped touches may hold a lift: a finger seen down before does not stay down for ever.
         for (var i = 0; i < _fedTouches.Count; i++) Track(_fedTouches[i]);
         _fedTouches.Clear();

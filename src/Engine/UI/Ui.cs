@@ -84,9 +84,11 @@ public static class Ui
     }
 
     /// <summary>The control a touch at this screen point would press, or none (also when something else covers it).</summary>
-    public static Component? TargetAt(Vector2 screenPoint)
+    public static Component? TargetAt(Vector2 screenPoint) => ControlUnder(TopEntityAt(screenPoint));
+
+    /// <summary>The control that a touch catching on this entity presses: the entity's own or its nearest ancestor's within its canvas, if interactable.</summary>
+    internal static Component? ControlUnder(Entity? top)
     {
-        var top = TopEntityAt(screenPoint);
         if (top == null) return null;
         for (var t = top.Transform; t != null; t = t.Parent)
         {
@@ -110,6 +112,49 @@ public static class Ui
             FindTop(canvas.Entity, point, ref top);
         }
         return top;
+    }
+
+    /// <summary>
+    /// Adds where the canvases drawn under <paramref name="sortingOrder"/> catch touches, in screen pixels:
+    /// each control and each other surface that catches touches, as far as a scroll container shows it.
+    /// </summary>
+    public static void FindTouchAreas(int sortingOrder, List<TouchArea> into)
+    {
+        var canvases = DrawOrder;
+        var screen = new Rect(0, 0, Input.ScreenWidth, Input.ScreenHeight);
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.SortingOrder >= sortingOrder) continue;
+            var reference = canvas.GetComponent<CanvasScaler>()?.ReferenceResolution ?? CanvasScaler.DefaultReference;
+            var (scale, offset) = CanvasSpace.Fit(reference, Input.ScreenSize);
+            AddTouchAreas(canvas.Entity, scale, offset, screen, into);
+        }
+    }
+
+    static void AddTouchAreas(Entity entity, float scale, Vector2 offset, Rect clip, List<TouchArea> into)
+    {
+        if (!entity.ActiveInHierarchy) return;
+        if (entity.GetComponent<CanvasGroup>() is { Enabled: true, Alpha: <= 0f }) return;
+        var rect = entity.GetComponent<UiRect>();
+        if (rect != null)
+        {
+            var canvasRect = rect.GetCanvasRect();
+            var shown = new Rect(canvasRect.X * scale + offset.X, canvasRect.Y * scale + offset.Y, canvasRect.Width * scale, canvasRect.Height * scale).Intersect(clip);
+            if (!shown.IsEmpty && CatchesTouches(entity)) into.Add(new TouchArea(shown, ControlOf(entity) != null));
+            if (entity.GetComponent<ScrollView>() is { Enabled: true })
+            {
+                if (shown.IsEmpty) return;
+                clip = shown;
+            }
+        }
+        var children = entity.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i].Entity;
+            if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
+            AddTouchAreas(child, scale, offset, clip, into);
+        }
     }
 
     static Component? ControlOf(Entity entity) => (Component?)entity.GetComponent<Button>() ?? entity.GetComponent<Toggle>();

@@ -28,10 +28,12 @@ public sealed class InputChecker : Behaviour
 
     protected override void OnUpdate()
     {
+        // Only the world's touches steer: a drag on an open panel, or one held while a panel froze the game, is the panel's.
+        var touches = Input.WorldTouches;
         // An index loop: enumerating the touch list through its interface would allocate every frame.
-        for (var i = 0; i < Input.TouchCount; i++)
+        for (var i = 0; i < touches.Count; i++)
         {
-            var touch = Input.GetTouch(i);
+            var touch = touches[i];
             if (touch.Phase == TouchPhase.Began)
             {
                 fingerUpPosition = touch.Position;

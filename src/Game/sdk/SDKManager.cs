@@ -17,6 +17,8 @@ public sealed class SDKManager : Behaviour, IClientEventListener
     public const string EntityName = "SDKManager";
     public const string NoAdToast = "暂时没有广告!";
     public const string NoAdToastEnglish = "No ad available right now!";
+    public const string NoNetworkToast = "没有网络，无法观看视频";
+    public const string NoNetworkToastEnglish = "No network: the video cannot be shown";
     const float IntersDelaySeconds = 0.8f;
     // Float sums of frame times land a hair below 0.8 s when the real time is exactly 0.8 s.
     const float IntersDelayTolerance = 1e-5f;

@@ -17,7 +17,7 @@ public static class NoticePanels
     const float ToastFontSize = 44f;
     const float TipFontSize = 40f;
     static readonly Color PanelColor = new(0.08f, 0.08f, 0.1f, 0.85f);
-    // The toast sits in the lower third of the 1080 x 1920 screen, the tip in the middle of its canvas.
+    // The toast sits in the lower third of the 1080 x 1920 screen unless a panel is in the way, the tip in the middle of its canvas.
     static readonly Vector2 ToastPosition = new(0, -520);
     static readonly Vector2 ToastSize = new(820, 140);
     static readonly Vector2 TipSize = new(600, 220);
@@ -57,6 +57,7 @@ public static class NoticePanels
         {
             toast.toastText = text;
             toast.panel = panel;
+            toast.placement = new ToastPlacement(panel.GetComponent<UiRect>()!, ToastPosition);
         });
         canvas.DontDestroyOnLoad();
     }

@@ -12,6 +12,7 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
     internal Text? toastText;
     internal Entity? panel;
     internal Action<bool>? callBackSponsor;
+    internal ToastPlacement? placement;
 
     /// <summary>Shows the message; the call-back is not used.</summary>
     public void Show(string mess, Action? callBack)
@@ -34,5 +35,11 @@ public sealed class ToastMgr : SingletonBehaviour<ToastMgr>
         }
         panel.SetActive(true);
         toastText.Value = mess;
+        placement?.Restart();
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (panel is { ActiveInHierarchy: true }) placement?.Update();
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using Engine;
+using Game.Level;
 using Game.Progress;
 using Game.Sdk;
 using Vellum;
@@ -8,7 +9,8 @@ namespace Game.Skins;
 
 /// <summary>
 /// Dresses the character of a level in the selected skin when the level starts, asks for the
-/// try-a-skin offer 4 s of game time later, and wears a tried skin for the rest of the level.
+/// try-a-skin offer 4 s of game time later unless the level is decided by then, and wears a tried
+/// skin for the rest of the level.
 /// </summary>
 public sealed class ChangeSkin : Behaviour, IClientEventListener
 {
@@ -45,6 +47,8 @@ public sealed class ChangeSkin : Behaviour, IClientEventListener
     public IEnumerator WaitShowTrySkinPanel()
     {
         yield return new WaitForGameSeconds(OfferDelaySeconds);
+        // A level already won or lost goes on to its result: no upsell may freeze the moment it was decided.
+        if (LevelOutcome.IsDecided) yield break;
         EventManager.Instance.DispatchClientEvent(ClientEventType.OpenRandomSkinPanel, []);
     }
 

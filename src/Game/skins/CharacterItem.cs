@@ -29,6 +29,10 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
     public LocalizedText? TxtAD;
     public bool IsLevelLock;
     public int LevelPass;
+    // The tick box's other choice beside BtnAd or BtnCoin: the same way to unlock, then the skin is worn.
+    public Button? BtnUnlockAndUse;
+    public LocalizedText? TxtUnlockAndUse;
+    bool _useOnUnlock;
 
     protected override void OnCreate()
     {
@@ -36,6 +40,7 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         BtnUse?.OnClick.AddListener(OnClickBtnUse);
         BtnAd?.OnClick.AddListener(OnClickBtnAd);
         BtnCoin?.OnClick.AddListener(OnClickBtnCoin);
+        BtnUnlockAndUse?.OnClick.AddListener(OnClickBtnUnlockAndUse);
     }
 
     protected override void OnDestroy() => EventManager.Instance.UnRegisterClientEventListener(ClientEventType.UseSkin, this);
@@ -45,7 +50,8 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         if (IsLevelLock)
         {
             ShowOwned();
-            var reached = GameTool.IsLevelUnlock(LevelPass);
+            // A skin given by the gift or an offer is the player's whatever the level: the level only unlocks what was not given.
+            var reached = GameTool.IsUnLockSkin(Index) || GameTool.IsLevelUnlock(LevelPass);
             if (BtnUse != null) BtnUse.Interactable = reached;
             if (reached) LabelUse(GameTool.GetCurrentSelectSkinIndex());
             else SetUse("通关第" + LevelPass + "关解锁", "Clear level " + LevelPass, LockedFace);
@@ -58,14 +64,10 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
 
     public void ShowADTxt()
     {
-        if (TxtAD == null) return;
-        if (VideoCount == 1)
-        {
-            TxtAD.SetForms("观看视频解锁", "Watch a video");
-            return;
-        }
-        var progress = "(" + GameTool.GetVideoCountByIndex(Index) + "/" + VideoCount + ")";
-        TxtAD.SetForms("观看视频解锁" + progress, "Watch videos " + progress);
+        var progress = VideoCount == 1 ? "" : "(" + GameTool.GetVideoCountByIndex(Index) + "/" + VideoCount + ")";
+        if (VideoCount == 1) TxtAD?.SetForms("观看视频解锁", "Watch a video");
+        else TxtAD?.SetForms("观看视频解锁" + progress, "Watch videos " + progress);
+        if (VideoCount > 0) TxtUnlockAndUse?.SetForms("观看视频 · 使用" + progress, "Video · use " + progress);
     }
 
     public void OnClickBtnUse()
@@ -75,6 +77,26 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
     }
 
     public void OnClickBtnCoin()
+    {
+        _useOnUnlock = false;
+        BuyWithCoins();
+    }
+
+    public void OnClickBtnAd()
+    {
+        _useOnUnlock = false;
+        WatchVideo();
+    }
+
+    /// <summary>Unlocks the skin the card's way, and wears it once it is unlocked.</summary>
+    public void OnClickBtnUnlockAndUse()
+    {
+        _useOnUnlock = true;
+        if (VideoCount > 0) WatchVideo();
+        else BuyWithCoins();
+    }
+
+    void BuyWithCoins()
     {
         if (GameTool.GetCoin() < CoinCount)
         {
@@ -87,7 +109,7 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         UnLockSkin();
     }
 
-    public void OnClickBtnAd()
+    void WatchVideo()
     {
         U8SDKInterface.Instance.OnRewardVideo = OnVideo;
         SDKManager.Instance.ShowReward();
@@ -112,7 +134,9 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         toogleHelper?.Entity.SetActive(false);
         BtnAd?.Entity.SetActive(false);
         BtnCoin?.Entity.SetActive(false);
+        BtnUnlockAndUse?.Entity.SetActive(false);
         BtnUse?.Entity.SetActive(true);
+        if (_useOnUnlock) OnClickBtnUse();
     }
 
     public void OnClientEventHandler(ClientEventType type, object[] param)
@@ -129,6 +153,7 @@ public sealed class CharacterItem : Behaviour, IClientEventListener
         toogleHelper?.Entity.SetActive(false);
         BtnAd?.Entity.SetActive(false);
         BtnCoin?.Entity.SetActive(false);
+        BtnUnlockAndUse?.Entity.SetActive(false);
     }
 
     void LabelUse(int selected)

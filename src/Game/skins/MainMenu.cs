@@ -1,6 +1,8 @@
 using Engine;
+using Game.Localization;
 using Game.Progress;
 using Game.Sdk;
+using Game.Settings;
 using Vellum;
 
 namespace Game.Skins;
@@ -35,6 +37,12 @@ public sealed class MainMenu : Behaviour, IClientEventListener
         {
             if (code == VideoGranted) ObjGiftPanel?.SetActive(true);
         };
+        // Offline the manager shows no video and says nothing, so the gift button says why it does nothing.
+        if (!Application.IsNetworkReachable)
+        {
+            ToastMgr.Instance.Show(Language.Pick(SDKManager.NoNetworkToast, SDKManager.NoNetworkToastEnglish), null);
+            return;
+        }
         SDKManager.Instance.ShowReward();
     }
 

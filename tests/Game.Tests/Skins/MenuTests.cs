@@ -108,6 +108,21 @@ public sealed class MenuTests : IDisposable
     }
 
     [Fact]
+    public void Offline_the_gift_button_says_that_there_is_no_network_and_opens_no_gift()
+    {
+        var run = InMenu(GiftPanel.RewardCoins);
+        Application.IsNetworkReachable = false;
+
+        Assert.True(run.Runner.Click("BtnGift"));
+        run.Runner.Step(2);
+
+        var toast = Engine.Scenes.FindFirst<Game.Settings.ToastMgr>()!;
+        Assert.True(toast.panel!.ActiveSelf);
+        Assert.Equal("没有网络，无法观看视频", toast.toastText!.Value);
+        Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
+    }
+
+    [Fact]
     public void Escape_claims_the_open_gift_as_its_button_would()
     {
         var run = InMenu(GiftPanel.RewardCoins, testBuild: true);

@@ -146,6 +146,32 @@ public sealed class SkinOfferTests : IDisposable
         Assert.False(UnLockPanel.ObjCloseBtn!.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTryOfferDoesNotOpenOnceTheLevelIsWonOrLost(bool won)
+    {
+        var level = LevelOwningAllBut(9);
+        level.Runner.StepSeconds(OfferAtSeconds - 0.5f);
+
+        if (won)
+        {
+            // The last guard falls; the bar takes over a second to fill, so the offer's time comes first.
+            Engine.Scenes.FindFirst<Game.Level.Enemy>()!.Die();
+        }
+        else
+        {
+            // The retry reloads the level a second after the failed panel closes, after the offer's time.
+            level.Player!.Die();
+            Find<UiCanvas_FailedPanel>().OnClickClose();
+        }
+        level.Runner.StepSeconds(0.8f);
+
+        Assert.False(RandomPanel.IsOpen);
+        Assert.Equal(won ? 0 : 1, level.Failures);
+        Assert.Equal(0, level.Successes);
+    }
+
     [Fact]
     public void WithEverySkinOwnedBothOffersCloseAsTheyOpenWithTheEffectsOfTheirClose()
     {

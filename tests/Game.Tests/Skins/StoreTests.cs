@@ -144,6 +144,52 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void ALevelLockedSkinGivenBeforeItsLevelCanBeWornAtOnce()
+    {
+        var store = new StoreScene(currentLevel: 3);
+        // What the gift and both offers do with the skin they give.
+        GameTool.UnLockSkin(LevelSkin);
+        store.Open();
+        var item = store.Item(LevelSkin);
+        Assert.True(item.BtnUse!.Interactable);
+        Assert.Equal("使用", Shown(item.TxtUse));
+
+        store.Press(item.BtnUse);
+
+        Assert.Equal(LevelSkin, GameTool.GetCurrentSelectSkinIndex());
+        Assert.Equal("已选择", Shown(item.TxtUse));
+    }
+
+    [Theory]
+    [InlineData(false, CoinSkin)]
+    [InlineData(true, CoinSkin)]
+    [InlineData(false, OneVideoSkin)]
+    [InlineData(true, OneVideoSkin)]
+    public void TheTickBoxChoosesBetweenTheCardsTwoButtonsTheTickedOneAlsoWearingTheSkin(bool preTicked, int skin)
+    {
+        var store = new StoreScene();
+        // A 233 build pre-ticks the store's boxes; the default build leaves them clear.
+        if (preTicked) Version.Override(new VersionFlags(Is233: true));
+        GameTool.AddCoin(200);
+        store.Open();
+        store.Runner.StepSeconds(0.35f);
+        var item = store.Item(skin);
+        var plain = skin == CoinSkin ? item.BtnCoin! : item.BtnAd!;
+        Assert.Equal(preTicked, item.toogleHelper!.ObjSign!.ActiveSelf);
+        Assert.Equal(preTicked, item.BtnUnlockAndUse!.Entity.ActiveSelf);
+        Assert.Equal(!preTicked, plain.Entity.ActiveSelf);
+
+        store.Press(preTicked ? item.BtnUnlockAndUse : plain);
+        if (skin == OneVideoSkin) store.VideoEnds("1");
+
+        Assert.True(GameTool.IsUnLockSkin(skin));
+        AssertOwned(item);
+        Assert.False(item.BtnUnlockAndUse.Entity.ActiveSelf);
+        Assert.Equal(preTicked ? skin : 0, GameTool.GetCurrentSelectSkinIndex());
+        Assert.Equal(preTicked ? "已选择" : "使用", Shown(item.TxtUse));
+    }
+
+    [Fact]
     public void UsingASkinSelectsItAndRelabelsEveryItem()
     {
         var store = new StoreScene(currentLevel: 3);

@@ -6,11 +6,14 @@ namespace Game.Content.Art;
 /// <summary>The icons of the level's buttons, white on clear so a button's face shows round them.</summary>
 public static class UiArt
 {
-    static Sprite? _home, _replay, _spotlight;
+    static Sprite? _home, _replay, _spotlight, _tick;
 
     public static Sprite Home => _home ??= DrawHome();
 
     public static Sprite Replay => _replay ??= DrawReplay();
+
+    /// <summary>The mark of a ticked box: a check mark, white on clear.</summary>
+    public static Sprite Tick => _tick ??= DrawTick();
 
     /// <summary>A soft round pool of floor light, 4 units across, for the menu's character to stand in.</summary>
     public static Sprite Spotlight => _spotlight ??= DrawSpotlight();
@@ -31,6 +34,15 @@ public static class UiArt
         var house = Shapes.RoundedBox(new Vector2(48, 36), new Vector2(24, 20), 4);
         var door = Shapes.RoundedBox(new Vector2(48, 26), new Vector2(7, 11), 3);
         p.Fill(Shapes.Cut(Shapes.Union(Shapes.Grow(roof, 2), house), door), Palette.Text);
+        return p.ToSprite(100);
+    }
+
+    static Sprite DrawTick()
+    {
+        var p = new Painter(96, 96, "IconTick");
+        // Painter space has y up: the short stroke falls to the corner, the long one rises from it.
+        var corner = new Vector2(38, 26);
+        p.Fill(Shapes.Union(Shapes.Capsule(new Vector2(16, 50), corner, 8), Shapes.Capsule(corner, new Vector2(80, 74), 8)), Palette.Text);
         return p.ToSprite(100);
     }
 

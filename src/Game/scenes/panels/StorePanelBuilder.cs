@@ -9,7 +9,8 @@ namespace Game.Scenes.Panels;
 
 /// <summary>
 /// Builds the store of the menu: a tall box with the coin balance and a scrolling two-column grid of
-/// the 22 skins, each card with its picture, its name, and the one way the skin is unlocked.
+/// the 22 skins, each card with its picture, its name, and the one way the skin is unlocked, in two
+/// buttons a tick box chooses between (unlock, or unlock and wear).
 /// </summary>
 public static class StorePanelBuilder
 {
@@ -36,6 +37,9 @@ public static class StorePanelBuilder
     const float CoinTextSize = 48f;
     const float TickSide = 64f;
     const float TickHitSide = 110f;
+    const float TickCorner = 14f;
+    const float TickBorder = 4f;
+    const float TickMarkShare = 0.8f;
     const float StoreVeilAlpha = 0.95f;
 
     static readonly Color Card = Color.FromHex("#394357");
@@ -97,7 +101,18 @@ public static class StorePanelBuilder
         use.Entity.SetActive(offer.IsLevelLock);
         ad.Entity.SetActive(offer.ByVideos);
         coin.Entity.SetActive(!offer.IsLevelLock && !offer.ByVideos);
-        var tick = offer.IsLevelLock ? null : WishTick(card);
+        Button? unlockAndUse = null;
+        LocalizedText? unlockAndUseText = null;
+        ToogleHelper? tick = null;
+        if (!offer.IsLevelLock)
+        {
+            // The same way to unlock, wearing the skin at once: the tick box's other choice.
+            unlockAndUse = offer.ByVideos
+                ? ItemButton(card, "BtnAdUse", VideoFace, "观看视频 · 使用", "Video · use", out unlockAndUseText)
+                : ItemButton(card, "BtnCoinUse", CoinFace, offer.CoinCount + " 金币 · 使用", offer.CoinCount + " coins · use", out unlockAndUseText);
+            unlockAndUse.Entity.SetActive(false);
+            tick = ChoiceTick(card, unlockAndUse.Entity, offer.ByVideos ? ad.Entity : coin.Entity);
+        }
 
         card.AddComponent<CharacterItem>(item =>
         {
@@ -112,6 +127,8 @@ public static class StorePanelBuilder
             item.TxtUse = useText;
             item.TxtAD = adText;
             item.toogleHelper = tick;
+            item.BtnUnlockAndUse = unlockAndUse;
+            item.TxtUnlockAndUse = unlockAndUseText;
         });
     }
 
@@ -122,19 +139,26 @@ public static class StorePanelBuilder
         return button;
     }
 
-    /// <summary>A star box in the card's corner that marks a skin still to unlock as a favourite; it goes with the unlock.</summary>
-    static ToogleHelper WishTick(Entity card)
+    /// <summary>
+    /// A tick box in the card's corner that chooses between the card's two buttons for its way to unlock:
+    /// ticked, the one that also wears the skin; not ticked, the plain one. The store pre-ticks it per channel.
+    /// </summary>
+    static ToogleHelper ChoiceTick(Entity card, Entity unlockAndUse, Entity unlock)
     {
         var corner = new Vector2(TickSide / 2 + 18, -TickSide / 2 - 18);
         // The box is drawn small, but a finger hits a larger clear square around it.
         var box = UiFactory.Button(card, "Toggle", TopLeft, corner, new Vector2(TickHitSide, TickHitSide), Color.Clear, 0f);
-        var face = UiFactory.Rect(box.Entity, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide, TickSide));
-        UiFactory.Image(face, TickBox, 14f);
-        var sign = UiFactory.Filling(face, "Sign");
-        UiFactory.Text(sign, "★", 50f, Gold);
+        var frame = UiFactory.Rect(box.Entity, "Box", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide, TickSide));
+        UiFactory.Image(frame, Palette.TextDim, TickCorner);
+        var face = UiFactory.Rect(frame, "Face", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide - 2 * TickBorder, TickSide - 2 * TickBorder));
+        UiFactory.Image(face, TickBox, TickCorner - TickBorder);
+        var sign = UiFactory.Rect(frame, "Sign", new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(TickSide, TickSide) * TickMarkShare);
+        UiFactory.Image(sign, Palette.Accent, sprite: UiArt.Tick);
         sign.SetActive(false);
         return box.Entity.AddComponent<ToogleHelper>(t =>
         {
+            t.BtnClaim = unlockAndUse;
+            t.BtnClose = unlock;
             t.BtnToggle = box;
             t.ObjSign = sign;
         });
