@@ -53,6 +53,24 @@ public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
         Assert.Equal("[7.65,9.65,0]", PlayerPosition(dump));
     }
 
+    [Fact]
+    public void A_drag_across_the_try_a_skin_offer_never_moves_the_character()
+    {
+        // The offer freezes level 1 at 4 s; a drag over it, then Escape once its close shows 3 s later.
+        var dump = _folder.File("dump.json");
+        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
+        var played = Play(["--level", level, "--frames", "660", "--dump", dump], (x, window) =>
+        {
+            Thread.Sleep(5000);
+            x.Drag(window, (100, 600), (440, 600));
+            Thread.Sleep(2600);
+            x.Key("Escape");
+        });
+        if (!played) return;
+
+        Assert.Equal("[1.5,1.5,0]", PlayerPosition(dump));
+    }
+
     /// <summary>Runs the game in a window with the data folder of this test while the input is given; false when it cannot run here.</summary>
     bool Play(string[] args, Action<XdoTool, string> input)
     {
