@@ -51,6 +51,8 @@ public sealed class InputChecker : Behaviour
             }
         }
 
+        // Keys pressed while a panel holds the game frozen are the panel's, as its touches are.
+        if (Time.TimeScale == 0f) return;
         // The arrow keys steer as W, S, A, D do; both of one pair in a frame make one swipe.
         var up = Input.GetKeyDown(Key.W) || Input.GetKeyDown(Key.Up);
         var down = Input.GetKeyDown(Key.S) || Input.GetKeyDown(Key.Down);

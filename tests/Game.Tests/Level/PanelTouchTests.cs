@@ -96,4 +96,18 @@ public sealed class PanelTouchTests : IDisposable
         level.Runner.Step(FramesAfterClose);
         Assert.True(CharacterAt(level).Y > before.Y + 1f);
     }
+
+    [Fact]
+    public void A_key_pressed_while_the_offer_holds_the_game_frozen_does_not_run_the_character_when_it_closes()
+    {
+        var level = FirstLevelWithAnOffer();
+        Assert.True(level.Runner.StepUntil(() => Offer.IsOpen, 600));
+        var before = CharacterAt(level);
+
+        level.Runner.KeyDown(Key.W);
+        level.Runner.Step();
+        CloseOfferAndPlayOn(level);
+
+        Assert.Equal(before, CharacterAt(level));
+    }
 }
