@@ -99,6 +99,26 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
     }
 
+    [Fact]
+    public void AWindowRunKeepsTheSoundLibrariesOffTheTerminalAndSaysOnceWhenItPlaysSilent()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+
+        var result = DesktopProcess.Run(["--frames", "3", "--data-dir", _folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        // ALSA and Raylib's audio warnings went to standard error before; a machine with a sound card has no line to show.
+        Assert.Equal("", result.Stderr);
+        Assert.All(result.Lines, line => Assert.Matches(LogLine(), line));
+        Assert.InRange(result.Lines.Count(l => l == $"[info] {Audio.SoundDevice.SilentLine}"), 0, 1);
+    }
+
     static int DistinctColours(ImageResult image)
     {
         var colours = new HashSet<int>();

@@ -42,10 +42,10 @@ internal static class WindowHost
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Fps);
-        Raylib.InitAudioDevice();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
-        var audio = new AudioPlayer(Raylib.IsAudioDeviceReady());
+        var soundDevice = SoundDevice.Open();
+        var audio = new AudioPlayer(soundDevice);
         var textures = new TextureCache();
         var font = FontLoader.Finish(rasterizing);
         var world = new WorldRenderer(textures);
@@ -60,6 +60,7 @@ internal static class WindowHost
         var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
         var frameTime = 1.0 / plan.Options.Fps;
+        SoundDevice.Report(soundDevice);
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
@@ -120,7 +121,7 @@ internal static class WindowHost
             picture.Dispose();
             backdrop.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-            Raylib.CloseAudioDevice();
+            SoundDevice.Close(soundDevice);
             Raylib.CloseWindow();
         }
         return 0;
