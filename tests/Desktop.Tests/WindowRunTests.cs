@@ -119,6 +119,42 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.InRange(result.Lines.Count(l => l == $"[info] {Audio.SoundDevice.SilentLine}"), 0, 1);
     }
 
+    // The display's screen is 1280 x 1024; the picture is the window's largest 9:16 rectangle.
+    [Theory]
+    [InlineData(9000, 9000, 800, 900, 0, 506, 900)]
+    [InlineData(100, 50, 540, 960, 1, 576, 1024)]
+    public void TheWindowComesBackAtItsStoredSizeAndFullscreenOntoTheScreenThereIs(int x, int y, int width, int height, int fullscreen,
+        int pictureWidth, int pictureHeight)
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal))
+        {
+            output.WriteLine($"Skipped: the screen's size is known only on a display of our own ({display.Reason}).");
+            return;
+        }
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        var preferences = Path.Combine(data, Preferences.FileName);
+        var stored = $$"""
+            {"DesktopWindowX": {{x}}, "DesktopWindowY": {{y}}, "DesktopWindowWidth": {{width}}, "DesktopWindowHeight": {{height}}, "DesktopFullscreen": {{fullscreen}}}
+            """;
+        File.WriteAllText(preferences, stored);
+        var shot = _folder.File("shot.png");
+
+        var result = DesktopProcess.Run(["--demo", "--frames", "10", "--screenshot", shot, "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((pictureWidth, pictureHeight), (image.Width, image.Height));
+        // Nothing changed by the player, so nothing is written back.
+        Assert.Equal(stored, File.ReadAllText(preferences));
+    }
+
     static int DistinctColours(ImageResult image)
     {
         var colours = new HashSet<int>();

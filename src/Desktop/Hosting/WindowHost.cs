@@ -62,6 +62,8 @@ internal static class WindowHost
         var frameTime = 1.0 / plan.Options.Fps;
         SoundDevice.Report(soundDevice);
         plan.Begin();
+        var place = new WindowPlace();
+        place.Restore();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
@@ -76,6 +78,7 @@ internal static class WindowHost
             // Main loop
             for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
             {
+                place.Update();
                 viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
@@ -116,6 +119,7 @@ internal static class WindowHost
         finally
         {
             // De-initialisation, also when a frame failed.
+            place.Save();
             audio.Dispose();
             textures.Dispose();
             picture.Dispose();
@@ -148,7 +152,7 @@ internal static class WindowHost
             viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
         foreach (var (raylibKey, engineKey) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+            if (Raylib.IsKeyPressed(raylibKey) && !(engineKey == Key.Enter && WindowPlace.TakesEnter)) Input.FeedKeyDown(engineKey);
         TypingFeed.Feed();
     }
 }
