@@ -39,6 +39,7 @@ internal static class WindowHost
             rehearsal.Wait();
             return NoWindowMessage("the window could not be opened");
         }
+        WindowIcon.Apply();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Fps);
