@@ -57,8 +57,8 @@ internal static class WindowHost
         var backdrop = new Backdrop();
 
         Application.BrowserEnabled = true;
-        // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
-        var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
+        // A scripted or recorded run steps a fixed frame time, so it plays out in the window as it does headless.
+        var scriptedClock = plan.Options.InputFile == null && plan.Options.RecordFile == null ? null : new FakeClock();
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
         var frameTime = 1.0 / plan.Options.Fps;
         SoundDevice.Report(soundDevice);
@@ -68,6 +68,7 @@ internal static class WindowHost
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
+        using var recorder = InputRecorder.Open(plan, viewport.Width, viewport.Height);
         void Draw(int width, int height)
         {
             world.Draw(width, height);
@@ -84,7 +85,10 @@ internal static class WindowHost
                 Input.SetScreenSize(viewport.Width, viewport.Height);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
                 FeedInput(mouse, viewport);
+                GamepadFeed.Feed();
+                recorder?.RecordLive(frame);
                 script.BeforeFrame(frame);
+                recorder?.RecordScripted(frame);
 
                 // In the background the game stands still, as a phone's would; a script's frames keep counting, so it plays on.
                 var holding = Application.IsPaused && scriptedClock == null;

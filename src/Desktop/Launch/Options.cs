@@ -19,5 +19,6 @@ internal sealed record Options
     public bool Offline { get; init; }
     public string? DumpFile { get; init; }
     public bool Demo { get; init; }
+    public string? RecordFile { get; init; }
     public bool Help { get; init; }
 }
