@@ -43,9 +43,9 @@ internal static class WindowHost
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Fps);
+        var soundDevice = SoundDevice.Open();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
-        var soundDevice = SoundDevice.Open();
         var audio = new AudioPlayer(soundDevice);
         var textures = new TextureCache();
         var font = FontLoader.Finish(rasterizing);
