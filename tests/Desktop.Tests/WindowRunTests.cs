@@ -155,8 +155,10 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.Equal(stored, File.ReadAllText(preferences));
     }
 
-    [Fact]
-    public async Task F11TurnsTheWindowFullscreenAndTheRunKeepsItForTheNext()
+    [Theory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public async Task TheFullscreenKeysTurnTheWindowFullscreenAndTheRunKeepsItForTheNext(string keys)
     {
         using var display = XvfbDisplay.Open();
         if (display.Name == null || !display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal) || !OnPath("xdotool"))
@@ -173,9 +175,9 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.True(Xdotool(display.Name, "search", "--sync", "--name", "^Quillstep$"), "the window did not appear");
         Xdotool(display.Name, "mousemove", "640", "512");
         await Task.Delay(200);
-        Xdotool(display.Name, "keydown", "F11");
+        Xdotool(display.Name, "keydown", keys);
         await Task.Delay(500);
-        Xdotool(display.Name, "keyup", "F11");
+        Xdotool(display.Name, "keyup", keys);
         var result = await run;
 
         Assert.True(result.ExitCode == 0, result.Stderr);
