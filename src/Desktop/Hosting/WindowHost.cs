@@ -68,7 +68,8 @@ internal static class WindowHost
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
-        using var recorder = InputRecorder.Open(plan, viewport.Width, viewport.Height);
+        var restored = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var recorder = InputRecorder.Open(plan, restored.Width, restored.Height);
         void Draw(int width, int height)
         {
             world.Draw(width, height);
