@@ -99,6 +99,114 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.Empty(Directory.EnumerateFileSystemEntries(temp));
     }
 
+    [Fact]
+    public void AWindowRunKeepsTheSoundLibrariesOffTheTerminalAndSaysOnceWhenItPlaysSilent()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+
+        var result = DesktopProcess.Run(["--frames", "3", "--data-dir", _folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        // ALSA and Raylib's audio warnings went to standard error before; a machine with a sound card has no line to show.
+        Assert.Equal("", result.Stderr);
+        Assert.All(result.Lines, line => Assert.Matches(LogLine(), line));
+        Assert.InRange(result.Lines.Count(l => l == $"[info] {Audio.SoundDevice.SilentLine}"), 0, 1);
+    }
+
+    // The display's screen is 1280 x 1024; the picture is the window's largest 9:16 rectangle.
+    [Theory]
+    [InlineData(9000, 9000, 800, 900, 0, 506, 900)]
+    [InlineData(100, 50, 540, 960, 1, 576, 1024)]
+    public void TheWindowComesBackAtItsStoredSizeAndFullscreenOntoTheScreenThereIs(int x, int y, int width, int height, int fullscreen,
+        int pictureWidth, int pictureHeight)
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal))
+        {
+            output.WriteLine($"Skipped: the screen's size is known only on a display of our own ({display.Reason}).");
+            return;
+        }
+        var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
+        var preferences = Path.Combine(data, Preferences.FileName);
+        var stored = $$"""
+            {"DesktopWindowX": {{x}}, "DesktopWindowY": {{y}}, "DesktopWindowWidth": {{width}}, "DesktopWindowHeight": {{height}}, "DesktopFullscreen": {{fullscreen}}}
+            """;
+        File.WriteAllText(preferences, stored);
+        var shot = _folder.File("shot.png");
+
+        var result = DesktopProcess.Run(["--demo", "--frames", "10", "--screenshot", shot, "--data-dir", data],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((pictureWidth, pictureHeight), (image.Width, image.Height));
+        // Nothing changed by the player, so nothing is written back.
+        Assert.Equal(stored, File.ReadAllText(preferences));
+    }
+
+    [Theory]
+    [InlineData("F11")]
+    [InlineData("alt+Return")]
+    public async Task TheFullscreenKeysTurnTheWindowFullscreenAndTheRunKeepsItForTheNext(string keys)
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null || !display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal) || !OnPath("xdotool"))
+        {
+            output.WriteLine($"Skipped: {(display.Name == null ? display.Reason : OnPath("xdotool") ? "the screen's size is known only on a display of our own" : "xdotool is not installed")}.");
+            return;
+        }
+        var data = Path.Combine(_folder.Path, "data");
+        var shot = _folder.File("shot.png");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        var run = Task.Run(() => DesktopProcess.Run(["--demo", "--frames", "400", "--screenshot", shot, "--data-dir", data], environment));
+
+        // With no window manager the keys go to the window under the pointer; a key held for a few frames is seen.
+        Assert.True(Xdotool(display.Name, "search", "--sync", "--name", "^Quillstep$"), "the window did not appear");
+        Xdotool(display.Name, "mousemove", "640", "512");
+        await Task.Delay(200);
+        Xdotool(display.Name, "keydown", keys);
+        await Task.Delay(500);
+        Xdotool(display.Name, "keyup", keys);
+        var result = await run;
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var image = ImageResult.FromMemory(File.ReadAllBytes(shot), ColorComponents.RedGreenBlueAlpha);
+        Assert.Equal((576, 1024), (image.Width, image.Height));
+        var stored = File.ReadAllText(Path.Combine(data, Preferences.FileName));
+        Assert.Contains("\"DesktopFullscreen\": 1", stored);
+        Assert.Contains("\"DesktopWindowWidth\": 540", stored);
+    }
+
+    static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
+
+    static bool Xdotool(string display, params string[] args)
+    {
+        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        start.Environment["DISPLAY"] = display;
+        using var process = System.Diagnostics.Process.Start(start)!;
+        process.StandardOutput.ReadToEndAsync();
+        process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
+        {
+            process.Kill();
+            return false;
+        }
+        return process.ExitCode == 0;
+    }
+
     static int DistinctColours(ImageResult image)
     {
         var colours = new HashSet<int>();

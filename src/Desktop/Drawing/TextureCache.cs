@@ -130,7 +130,7 @@ internal sealed class TextureCache : IDisposable
     }
 
     /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>
-    static byte[] Pixels(Engine.Texture2D texture)
+    internal static byte[] Pixels(Engine.Texture2D texture)
     {
         var source = texture.Pixels;
         var bytes = new byte[texture.Width * texture.Height * 4];

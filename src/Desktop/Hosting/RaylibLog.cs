@@ -18,6 +18,20 @@ internal static unsafe class RaylibLog
         Raylib.SetTraceLogCallback(&Write);
     }
 
+    /// <summary>Runs a call whose warnings the game reports in its own words, keeping only Raylib's errors.</summary>
+    public static void Quietly(Action call)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        try
+        {
+            call();
+        }
+        finally
+        {
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        }
+    }
+
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     static void Write(int level, sbyte* format, sbyte* args)
     {

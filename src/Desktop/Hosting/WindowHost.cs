@@ -39,13 +39,14 @@ internal static class WindowHost
             rehearsal.Wait();
             return NoWindowMessage("the window could not be opened");
         }
+        WindowIcon.Apply();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
-        Raylib.InitAudioDevice();
+        var soundDevice = SoundDevice.Open();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
-        var audio = new AudioPlayer(Raylib.IsAudioDeviceReady());
+        var audio = new AudioPlayer(soundDevice);
         var textures = new TextureCache();
         var font = FontLoader.Finish(rasterizing);
         var world = new WorldRenderer(textures);
@@ -58,15 +59,20 @@ internal static class WindowHost
         var backdrop = new Backdrop();
 
         Application.BrowserEnabled = true;
-        // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
-        var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
+        // A scripted or recorded run steps a fixed frame time, so it plays out in the window as it does headless.
+        var scriptedClock = plan.Options.InputFile == null && plan.Options.RecordFile == null ? null : new FakeClock();
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
         var frameTime = plan.Options.FrameSeconds;
+        SoundDevice.Report(soundDevice);
         plan.Begin();
+        var place = new WindowPlace();
+        place.Restore();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
         using var trace = FrameTrace.Open(plan.Options.TraceFile);
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
+        var restored = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        using var recorder = InputRecorder.Open(plan, restored.Width, restored.Height);
         void Draw(int width, int height)
         {
             world.Draw(width, height);
@@ -78,11 +84,15 @@ internal static class WindowHost
             // Main loop
             for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
             {
+                place.Update();
                 viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
                 FeedInput(mouse, keys, viewport);
+                GamepadFeed.Feed();
+                recorder?.RecordLive(frame);
                 script.BeforeFrame(frame);
+                recorder?.RecordScripted(frame);
 
                 // In the background the game stands still, as a phone's would; a script's frames keep counting, so it plays on.
                 var holding = Application.IsPaused && scriptedClock == null;
@@ -120,12 +130,13 @@ internal static class WindowHost
         finally
         {
             // De-initialisation, also when a frame failed.
+            place.Save();
             audio.Dispose();
             textures.Dispose();
             picture.Dispose();
             backdrop.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
-            Raylib.CloseAudioDevice();
+            SoundDevice.Close(soundDevice);
             Raylib.CloseWindow();
         }
         return 0;
@@ -156,9 +167,9 @@ internal static class WindowHost
         bool? change = MouseButtonEvents.TryTake(out var press) ? press : null;
         var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
-        // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
+        // Raylib's queue of pressed keys holds a tap that went down and up before this frame; the Enter of Alt+Enter is the window's.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if (EngineKey((KeyboardKey)pressed) is { } key) keys.Add(key);
+            if (EngineKey((KeyboardKey)pressed) is { } key && !(key == Key.Enter && WindowPlace.TakesEnter)) keys.Add(key);
         keys.Feed();
         TypingFeed.Feed();
     }

@@ -27,6 +27,7 @@ internal static class CommandLine
           --sdk default|android which SDK facade runs: the one with simulated ad panels (default), or the
                                 Android one against a simulated SDK layer inside the game
           --demo                play the demo scene instead of the game
+          --record FILE         write every input of a window run as scripted input, replayable with --input
           --help                this text
 
         """;
@@ -63,6 +64,7 @@ internal static class CommandLine
                 "--trace" => options with { TraceFile = Path(name, Value()) },
                 "--unpaced" => Flag(options with { Unpaced = true }, name, inlineValue),
                 "--demo" => Flag(options with { Demo = true }, name, inlineValue),
+                "--record" => options with { RecordFile = Path(name, Value()) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'"),
             };
@@ -77,6 +79,8 @@ internal static class CommandLine
         if (options.Help) return;
         if (options.Headless && options.ScreenshotFile != null)
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
+        if (options.Headless && options.RecordFile != null)
+            throw new UsageException("--record records a window run; it cannot be used with --headless");
         if (options.Demo && options.LevelFile != null)
             throw new UsageException("--demo and --level cannot be used together");
     }

@@ -34,6 +34,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         CheckOutput("--screenshot", "the screenshot", options.ScreenshotFile);
         CheckOutput("--dump", "the dump", options.DumpFile);
         CheckOutput("--trace", "the trace", options.TraceFile);
+        CheckOutput("--record", "the recording", options.RecordFile);
         if (options.DataDir != null) MakeDataFolder(options.DataDir);
         return new LaunchPlan(options, buildList, start, script);
     }

@@ -5,8 +5,10 @@ namespace Engine;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME key KEY" (any <see cref="Key"/>), "FRAME touch ID PHASE X Y",
-/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or a --dump PATH such as RewardVideo/Close); "#" starts a comment. Kinds, keys, phases
-/// and directions are case-insensitive; button names are not.
+/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or a --dump PATH such as RewardVideo/Close),
+/// "FRAME pad up|down|left|right|a|b" (a gamepad button) and "FRAME pad stick X Y" (the left stick from
+/// then on, x right, y up, -1 to 1); "#" starts a comment. Kinds, keys, phases, directions and pad words
+/// are case-insensitive; button names are not.
 /// </summary>
 public sealed class InputScript
 {
@@ -89,11 +91,29 @@ public sealed class InputScript
                     _ => throw new FormatException($"unknown swipe direction '{parts[2]}'"),
                 };
                 return new ScriptEvent(frame, ScriptEventKind.Swipe, Direction: direction);
+            case "pad":
+                return Pad(frame, parts);
             case "click":
                 return new ScriptEvent(frame, ScriptEventKind.Click, Name: string.Join(' ', parts.Skip(2)));
             default:
                 throw new FormatException($"unknown event kind '{parts[1]}'");
         }
+    }
+
+    static ScriptEvent Pad(int frame, string[] parts)
+    {
+        if (parts[2].Equals("stick", StringComparison.OrdinalIgnoreCase))
+        {
+            Expect(parts, 5);
+            var stick = new Vector2(Number(parts[3]), Number(parts[4]));
+            if (MathF.Abs(stick.X) > 1f || MathF.Abs(stick.Y) > 1f) throw new FormatException($"a stick goes from -1 to 1 on each axis, not {parts[3]} {parts[4]}");
+            return new ScriptEvent(frame, ScriptEventKind.PadStick, Position: stick);
+        }
+        Expect(parts, 3);
+        foreach (var button in Enum.GetValues<PadButton>())
+            if (string.Equals(button.ToString(), parts[2], StringComparison.OrdinalIgnoreCase))
+                return new ScriptEvent(frame, ScriptEventKind.PadButton, Button: button);
+        throw new FormatException($"unknown pad button '{parts[2]}' (up, down, left, right, a, b, or stick X Y)");
     }
 
     static readonly string[] KeyNames = Enum.GetNames<Key>();

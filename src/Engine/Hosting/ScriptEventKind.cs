@@ -6,4 +6,6 @@ public enum ScriptEventKind
     Touch,
     Swipe,
     Click,
+    PadButton,
+    PadStick,
 }

@@ -30,6 +30,12 @@ public sealed class ScriptPlayer
                 case ScriptEventKind.Touch:
                     Input.FeedTouch(new Touch(e.FingerId, e.Position, e.Phase));
                     break;
+                case ScriptEventKind.PadButton:
+                    Input.FeedPadButton(e.Button);
+                    break;
+                case ScriptEventKind.PadStick:
+                    Input.FeedPadStick(e.Position);
+                    break;
                 case ScriptEventKind.Swipe:
                     PlanSwipe(frame, e.Direction);
                     break;

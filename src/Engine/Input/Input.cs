@@ -35,6 +35,21 @@ public static class Input
     /// <summary>Feeds a key press into the next frame (hosts and tests).</summary>
     public static void FeedKeyDown(Key key) => State.FeedKeyDown(key);
 
+    /// <summary>Feeds a gamepad button press into the next frame, as the key it stands for.</summary>
+    public static void FeedPadButton(PadButton button) => State.FeedKeyDown(PadInput.KeyOf(button));
+
+    /// <summary>Feeds the left stick's position (x right, y up, each -1 to 1); a new push past the dead zone is an arrow key.</summary>
+    public static void FeedPadStick(Vector2 stick)
+    {
+        if (State.Pad.MoveStick(stick) is { } key) State.FeedKeyDown(key);
+    }
+
+    /// <summary>The touches fed for the next frame so far (a recorder reads them).</summary>
+    public static IReadOnlyList<Touch> PendingTouches => State.FedTouches;
+
+    /// <summary>Whether the key was fed for the next frame so far.</summary>
+    public static bool IsKeyPending(Key key) => State.IsKeyFed(key);
+
     /// <summary>The characters typed or pasted this frame, in order; a backspace is '\b'.</summary>
     public static string TypedText => State.Typing.Text;
 

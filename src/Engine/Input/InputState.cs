@@ -20,6 +20,13 @@ internal sealed class InputState
 
     public TypingState Typing { get; } = new();
 
+    public PadInput Pad { get; } = new();
+
+    /// <summary>Touches fed for the next frame, in the order they came.</summary>
+    public IReadOnlyList<Touch> FedTouches => _fedTouches;
+
+    public bool IsKeyFed(Key key) => (_fedKeys & Bit(key)) != 0;
+
     public int ScreenWidth { get; set; } = 1080;
 
     public int ScreenHeight { get; set; } = 1920;

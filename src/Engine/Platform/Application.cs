@@ -31,6 +31,13 @@ public static class Application
 
     public static string? LastOpenedUrl => State.LastOpenedUrl;
 
+    /// <summary>The program that opens an address (xdg-open, or open on macOS; Windows asks its shell); a test may name another for a run.</summary>
+    public static string BrowserCommand
+    {
+        get => State.BrowserCommand ?? (OperatingSystem.IsMacOS() ? "open" : "xdg-open");
+        set => State.BrowserCommand = value;
+    }
+
     /// <summary>Whether the device reports a network (the host's --offline sets false). Per run, true at its start.</summary>
     public static bool IsNetworkReachable
     {
@@ -50,16 +57,21 @@ public static class Application
         Log.Info("Application quit requested");
     }
 
-    /// <summary>Opens an absolute http or https address in the system browser; anything else is refused with an error line.</summary>
-    public static void OpenUrl(string url)
+    /// <summary>
+    /// Opens an absolute http or https address in the system browser; anything else is refused with an
+    /// error line. <paramref name="onFailure"/> runs on the main thread when the address was refused, the
+    /// opener could not be started or it ended with a failure (no browser), so the player can be told.
+    /// </summary>
+    public static void OpenUrl(string url, Action? onFailure = null)
     {
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps) || uri.Host.Length == 0)
         {
             Log.Error($"OpenUrl refused \"{url}\": only absolute http or https addresses are opened");
+            onFailure?.Invoke();
             return;
         }
         State.LastOpenedUrl = url;
-        if (BrowserEnabled) StartBrowser(uri.AbsoluteUri);
+        if (BrowserEnabled) StartBrowser(uri.AbsoluteUri, onFailure);
     }
 
     /// <summary>The application went to (true) or came back from (false) the background: every active behaviour is told.</summary>
@@ -73,24 +85,49 @@ public static class Application
     public static void UnloadUnusedAssets() => State.UnloadCount++;
 
     // The address goes to the opener as one argument, never through a shell.
-    static void StartBrowser(string url)
+    static void StartBrowser(string url, Action? onFailure)
     {
         try
         {
             ProcessStartInfo start;
-            if (OperatingSystem.IsWindows())
+            if (OperatingSystem.IsWindows() && State.BrowserCommand == null)
                 start = new ProcessStartInfo(url) { UseShellExecute = true };
             else
             {
-                start = new ProcessStartInfo(OperatingSystem.IsMacOS() ? "open" : "xdg-open") { UseShellExecute = false };
+                start = new ProcessStartInfo(BrowserCommand) { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
                 start.ArgumentList.Add(url);
             }
-            using var process = Process.Start(start);
+            var process = Process.Start(start);
+            if (process != null && !start.UseShellExecute) WatchOpener(process, url, onFailure);
+            else process?.Dispose();
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
         {
             Log.Error($"OpenUrl could not start the browser for {url}: {e.Message}");
+            onFailure?.Invoke();
         }
+    }
+
+    // xdg-open starts even where there is no browser and only its exit code says so; the news is
+    // carried back to the main thread, where logs and call-backs belong.
+    static void WatchOpener(Process process, string url, Action? onFailure)
+    {
+        var dispatcher = MainThreadDispatcher.Instance;
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            var code = process.ExitCode;
+            process.Dispose();
+            if (code == 0 || dispatcher == null) return;
+            dispatcher.Enqueue(() =>
+            {
+                Log.Error($"OpenUrl: the browser could not be opened for {url} ({BrowserCommand} ended with code {code})");
+                onFailure?.Invoke();
+            });
+        };
+        // Its complaints are read and dropped: the terminal carries the game's log only.
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
     }
 
     static ApplicationState State => Runtime.Current.AppState;

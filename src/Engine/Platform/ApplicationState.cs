@@ -11,6 +11,8 @@ internal sealed class ApplicationState
 
     public string? LastOpenedUrl { get; set; }
 
+    public string? BrowserCommand { get; set; }
+
     public bool IsNetworkReachable { get; set; } = true;
 
     public bool IsPaused { get; set; }

@@ -33,5 +33,29 @@ public static class TextureEncoding
         return stream.ToArray();
     }
 
+    /// <summary>The texture as a PNG file with its alpha.</summary>
+    public static byte[] EncodeToPNG(Texture2D texture)
+    {
+        var width = texture.Width;
+        var height = texture.Height;
+        var bytes = new byte[width * height * 4];
+        for (var y = 0; y < height; y++)
+        {
+            var row = (height - 1 - y) * width * 4;
+            for (var x = 0; x < width; x++)
+            {
+                var c = texture.GetPixel(x, y);
+                var i = row + x * 4;
+                bytes[i] = ToByte(c.R);
+                bytes[i + 1] = ToByte(c.G);
+                bytes[i + 2] = ToByte(c.B);
+                bytes[i + 3] = ToByte(c.A);
+            }
+        }
+        using var stream = new MemoryStream();
+        new ImageWriter().WritePng(bytes, width, height, ColorComponents.RedGreenBlueAlpha, stream);
+        return stream.ToArray();
+    }
+
     static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0f, 1f) * 255f);
 }

@@ -1,4 +1,6 @@
 using Engine;
+using Game.Localization;
+using Game.Settings;
 
 namespace Game.Compliance;
 
@@ -28,6 +30,11 @@ public sealed class MoreGame : Behaviour
             Log.Error($"More games: \"{Url}\" is not an absolute https URL; nothing opened.");
             return;
         }
-        Application.OpenUrl(uri.AbsoluteUri);
+        var address = uri.AbsoluteUri;
+        Application.OpenUrl(address, () => ToastMgr.Instance.Show(NoBrowserToast(address), null));
     }
+
+    /// <summary>Where no browser opens, the player can still type the address in by hand.</summary>
+    public static string NoBrowserToast(string address) =>
+        Language.Pick($"无法打开浏览器，请手动打开：{address}", $"No browser could be opened. Visit {address}");
 }

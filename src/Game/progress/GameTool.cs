@@ -21,6 +21,7 @@ public static class GameTool
     const string ShakeKey = "Shake";
     const string BgMusicKey = "BgMusic";
     const string SoundKey = "Sound";
+    const string SimulatedAdsKey = "SimulatedAds";
     const string StoreSkinSelectedKey = "SetStoreSkinSelected";
     const string SignSelectedKey = "SetSignSelected";
     const string TryBuffSelectedKey = "SetTryBuffSelected";
@@ -120,6 +121,12 @@ public static class GameTool
 
     /// <summary>0 switches the sound effects on, any other value off.</summary>
     public static void SetSound(int flag) => Write(SoundKey, flag);
+
+    /// <summary>Whether a desktop player sees the simulated ads; on unless switched off.</summary>
+    public static bool CanShowSimulatedAds() => Preferences.GetInt(SimulatedAdsKey, 0) == 0;
+
+    /// <summary>0 shows the simulated ads, any other value hides them.</summary>
+    public static void SetSimulatedAds(int flag) => Write(SimulatedAdsKey, flag);
 
     /// <summary>On a XiaoMi build: unticked the first time the store ever asks, ticked afterwards.</summary>
     public static bool IsStoreSkinSelected()

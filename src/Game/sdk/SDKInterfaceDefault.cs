@@ -98,10 +98,12 @@ public sealed class SDKInterfaceDefault : U8SDKInterface
 
     public override void getGameArchive(string GameArchiveVersion) => Log.Info("获取游戏存档：" + GameArchiveVersion);
 
-    // A test build stops at the log line; otherwise the matching simulated panel opens or closes.
+    // A test build stops at the log line, and so does an ad the player chose not to see; otherwise
+    // the matching simulated panel opens or closes.
     static void OpenPanel(ClientEventType type)
     {
         if (Version.IsTest) return;
+        if (SimulatedAds.Covers(type) && SimulatedAds.AreHidden) return;
         EventManager.Instance.DispatchClientEvent(type, []);
     }
 }

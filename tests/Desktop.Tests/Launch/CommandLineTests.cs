@@ -76,6 +76,8 @@ public sealed class CommandLineTests
     [InlineData("option --frames is given twice", "--frames", "1", "--frames", "2")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "a.png")]
     [InlineData("--demo and --level cannot be used together", "--demo", "--level", "a.json")]
+    [InlineData("--record records a window run; it cannot be used with --headless", "--headless", "--record", "run.txt")]
+    [InlineData("option --record needs a value", "--record")]
     public void ABadCommandLineIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

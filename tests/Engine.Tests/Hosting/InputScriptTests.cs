@@ -29,6 +29,11 @@ public sealed class InputScriptTests
         { "2 key enter", new ScriptEvent(2, ScriptEventKind.Key, Key: Key.Enter) },
         { "3 Touch 1 Began 1 1", new ScriptEvent(3, ScriptEventKind.Touch, FingerId: 1, Phase: TouchPhase.Began, Position: Vector2.One) },
         { "4 swipe Right", new ScriptEvent(4, ScriptEventKind.Swipe, Direction: Vector2.UnitX) },
+        { "5 pad a", new ScriptEvent(5, ScriptEventKind.PadButton, Button: PadButton.A) },
+        { "5 PAD B", new ScriptEvent(5, ScriptEventKind.PadButton, Button: PadButton.B) },
+        { "5 pad Left", new ScriptEvent(5, ScriptEventKind.PadButton, Button: PadButton.Left) },
+        { "6 pad stick 0.8 -0.25", new ScriptEvent(6, ScriptEventKind.PadStick, Position: new Vector2(0.8f, -0.25f)) },
+        { "6 pad Stick -1 1", new ScriptEvent(6, ScriptEventKind.PadStick, Position: new Vector2(-1, 1)) },
     };
 
     [Theory]
@@ -58,6 +63,11 @@ public sealed class InputScriptTests
     [InlineData("1 swipe", "expected FRAME, a kind and its values")]
     [InlineData("1 click", "expected FRAME, a kind and its values")]
     [InlineData("1 fly away", "unknown event kind 'fly'")]
+    [InlineData("1 pad x", "unknown pad button 'x' (up, down, left, right, a, b, or stick X Y)")]
+    [InlineData("1 pad a b", "expected 3 words, found 4")]
+    [InlineData("1 pad stick 0.5", "expected 5 words, found 4")]
+    [InlineData("1 pad stick 1.5 0", "a stick goes from -1 to 1 on each axis, not 1.5 0")]
+    [InlineData("1 pad stick 0 NaN", "'NaN' is not a number")]
     public void A_bad_line_is_refused_with_its_line_number_and_the_reason(string line, string reason)
     {
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(["# a script", "", "0 key W", line], "moves.txt"));
@@ -120,6 +130,38 @@ public sealed class InputScriptTests
 
         Assert.Equal(["[] []", "[] [W]", "[0:Began@10,20 0:Ended@10,20] []", "[] []"], watcher.Seen);
         Assert.True(run.Script!.IsFinished);
+    }
+
+    [Fact]
+    public void Pad_buttons_arrive_as_the_arrow_keys_enter_and_escape()
+    {
+        var run = new HeadlessRunner();
+        var watcher = new Entity("W").AddComponent<InputWatcher>();
+        run.PlayScript(InputScript.Parse(["1 pad up", "1 pad a", "2 pad left", "2 pad b", "3 pad down", "3 pad right"]));
+
+        run.Step(4);
+
+        Assert.Equal(["[] []", "[] [Enter Up]", "[] [Escape Left]", "[] [Down Right]"], watcher.Seen);
+    }
+
+    [Fact]
+    public void The_stick_pushes_one_arrow_past_its_dead_zone_and_again_only_after_it_came_back_or_turned()
+    {
+        var run = new HeadlessRunner();
+        var watcher = new Entity("W").AddComponent<InputWatcher>();
+        run.PlayScript(InputScript.Parse([
+            "1 pad stick 0.3 0.3",   // inside the dead zone
+            "2 pad stick 0.9 0.2",   // pushed right
+            "3 pad stick 1 0",       // still right: held, no repeat
+            "4 pad stick 0.1 0",     // back
+            "5 pad stick 0.7 0",     // right again
+            "6 pad stick 0.2 -0.8",  // turned down without coming back
+            "7 pad stick -0.6 0.6",  // a tie goes to the horizontal: left
+        ]));
+
+        run.Step(8);
+
+        Assert.Equal(["[] []", "[] []", "[] [Right]", "[] []", "[] []", "[] [Right]", "[] [Down]", "[] [Left]"], watcher.Seen);
     }
 
     [Fact]

@@ -84,6 +84,57 @@ public sealed class ApplicationTests
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("OpenUrl refused"));
     }
 
+    [Theory]
+    [InlineData("javascript:alert(1)", null)]
+    [InlineData("https://example.com/", "/nonexistent/quillstep-opener")]
+    [InlineData("https://example.com/", "/bin/false")]
+    public void A_refused_address_or_a_browser_that_cannot_open_it_calls_back_on_the_main_thread(string url, string? opener)
+    {
+        new Entity("Dispatcher").AddComponent<MainThreadDispatcher>();
+        if (opener != null) Application.BrowserCommand = opener;
+        Application.BrowserEnabled = opener != null;
+        var mainThread = Environment.CurrentManagedThreadId;
+        var calls = new List<int>();
+        try
+        {
+            Application.OpenUrl(url, () => calls.Add(Environment.CurrentManagedThreadId));
+            for (var wait = 0; wait < 500 && calls.Count == 0; wait++)
+            {
+                Thread.Sleep(10);
+                _run.Step();
+            }
+        }
+        finally
+        {
+            Application.BrowserEnabled = false;
+        }
+
+        Assert.Equal([mainThread], calls);
+        Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("OpenUrl"));
+    }
+
+    [Fact]
+    public void A_browser_that_opens_the_address_calls_nothing_back()
+    {
+        new Entity("Dispatcher").AddComponent<MainThreadDispatcher>();
+        Application.BrowserCommand = "/bin/true";
+        Application.BrowserEnabled = true;
+        var called = false;
+        try
+        {
+            Application.OpenUrl("https://example.com/", () => called = true);
+            Thread.Sleep(200);
+            _run.Step(5);
+        }
+        finally
+        {
+            Application.BrowserEnabled = false;
+        }
+
+        Assert.False(called);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
     [Fact]
     public void Pausing_and_resuming_tell_every_active_behaviour_and_record_the_state()
     {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Compliance;
 using Game.Localization;
+using Game.Settings;
 using Game.Scenes;
 using Game.Scenes.Panels;
 using Game.Tests.Progress;
@@ -154,5 +155,36 @@ public sealed class LegalPanelTests
         Engine.Scenes.Active.Entities.First(e => e.Name == ComplianceButtons.MoreGameButtonName).GetComponent<MoreGame>()!.Url = url;
         Assert.True(run.Click(ComplianceButtons.MoreGameButtonName));
         Assert.Equal(opened, Application.LastOpenedUrl);
+    }
+
+    [Theory]
+    [InlineData("/nonexistent/quillstep-opener")]
+    [InlineData("/bin/false")]
+    public void MoreGamesWithoutABrowserShowsTheAddressInAToast(string opener)
+    {
+        var run = Start(new VersionFlags(IsXiaoMi: true));
+        NoticePanels.Create();
+        run.Step();
+        Application.BrowserCommand = opener;
+        Application.BrowserEnabled = true;
+        try
+        {
+            Assert.True(run.Click(ComplianceButtons.MoreGameButtonName));
+            // A missing opener fails at once; one that starts and fails is heard of when it ends.
+            var toast = Engine.Scenes.Survivors.Entities.Single(e => e.Name == "ToastText").GetComponent<Text>()!;
+            for (var wait = 0; wait < 500 && !toast.Entity.ActiveInHierarchy; wait++)
+            {
+                Thread.Sleep(10);
+                run.Step();
+            }
+            Assert.True(toast.Entity.ActiveInHierarchy, "no toast was shown");
+            Assert.Equal(MoreGame.NoBrowserToast(MoreGame.DefaultUrl), toast.Value);
+            Assert.Contains(MoreGame.DefaultUrl, toast.Value);
+            Assert.Contains(run.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains("OpenUrl"));
+        }
+        finally
+        {
+            Application.BrowserEnabled = false;
+        }
     }
 }

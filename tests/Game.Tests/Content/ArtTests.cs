@@ -29,6 +29,26 @@ public sealed class ArtTests
         Assert.Equal(16324300833756895738UL, Fingerprint(texture));
     }
 
+    [Theory]
+    [InlineData(32)]
+    [InlineData(128)]
+    [InlineData(256)]
+    public void The_icon_is_a_solid_rounded_tile_with_the_character_in_its_middle_at_every_size(int side)
+    {
+        var icon = GameIcon.Paint(side);
+
+        Assert.Equal((side, side), (icon.Width, icon.Height));
+        // Clear in the rounded corners, solid along the middle of each edge and over the whole middle.
+        Assert.Equal(0f, icon.GetPixel(0, 0).A);
+        Assert.Equal(0f, icon.GetPixel(side - 1, side - 1).A);
+        foreach (var (x, y) in new[] { (side / 2, 1), (1, side / 2), (side / 2, side - 2), (side - 2, side / 2), (side / 2, side / 2) })
+            Assert.Equal(1f, icon.GetPixel(x, y).A, 2);
+        // The character's face, not the floor, at the middle of the top half of the figure.
+        var floor = Palette.Floor;
+        var face = icon.GetPixel(side / 2, side / 2 + side / 8);
+        Assert.True(MathF.Abs(face.R - floor.R) + MathF.Abs(face.G - floor.G) + MathF.Abs(face.B - floor.B) > 0.3f, $"{face}");
+    }
+
     [Fact]
     public void A_filled_circle_is_solid_inside_clear_outside_and_smooth_at_its_edge()
     {

@@ -45,6 +45,22 @@ public sealed class PanelKeysTests : IDisposable
         Assert.Equal("Level1", Engine.Scenes.Active.Name);
     }
 
+    [Theory]
+    [InlineData(PadButton.B)]
+    [InlineData(PadButton.A)]
+    public void The_pads_b_and_a_on_the_failed_panel_retry_as_escape_and_enter_do(PadButton button)
+    {
+        var run = new PanelRun(level: 1, testBuild: true);
+        Engine.Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
+        run.Runner.Step(2);
+
+        Input.FeedPadButton(button);
+        run.Runner.Step();
+
+        Assert.Equal(1, run.Count(ClientEventType.RetryLevel));
+        Assert.False(PanelRun.IsActive(ResultPanels.FailedCanvasName));
+    }
+
     [Fact]
     public void Escape_closes_only_the_topmost_panel()
     {

@@ -48,6 +48,20 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(SwitchLabel.On, Label(toggle));
     }
 
+    [Fact]
+    public void The_simulated_ads_switch_shows_on_a_desktop_run_and_stores_the_players_choice()
+    {
+        var run = OpenSettings();
+        Assert.True(Engine.Scenes.FindEntity("RowSimulatedAds")!.ActiveInHierarchy);
+        Assert.Equal(SwitchLabel.On, Label("BtnToggleSimulatedAds"));
+
+        Assert.True(run.Runner.Click("BtnToggleSimulatedAds"));
+
+        Assert.Equal(1, Stored("SimulatedAds"));
+        Assert.Equal(SwitchLabel.Off, Label("BtnToggleSimulatedAds"));
+        Assert.False(Marked("BtnToggleSimulatedAds"));
+    }
+
     [Theory]
     [InlineData("BtnToggleSound", "Sound")]
     [InlineData("BtnToggle2", "Shake")]

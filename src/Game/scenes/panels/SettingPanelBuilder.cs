@@ -30,9 +30,11 @@ public static class SettingPanelBuilder
         var sound = Switch(Row(box, "RowSound", 0.70f, "音效", "Sound"), "BtnToggleSound");
         var shake = Switch(Row(box, "RowShake", 0.59f, "震动", "Vibration"), "BtnToggle2");
         var language = Row(box, "RowLanguage", 0.48f, "语言", "Language");
+        var adsRow = Row(box, "RowSimulatedAds", 0.37f, "模拟广告", "Simulated ads");
+        var ads = Switch(adsRow, "BtnToggleSimulatedAds");
         var chinese = Choice(language, "BtnChinese", new Vector2(-EnglishSize.X - 20 - ChineseSize.X / 2, 0), ChineseSize, "中文");
         var english = Choice(language, "BtnEnglish", new Vector2(-EnglishSize.X / 2, 0), EnglishSize, "English");
-        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.29f), "确定", "OK");
+        var ok = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.24f), "确定", "OK");
         // Their usual face is the box's own colour; a darker one shows them as buttons here.
         foreach (var face in ComplianceButtons.AddTo(box, ComplianceLift).GetComponentsInChildren<Image>(includeInactive: true))
             if (face.GetComponent<Button>() != null) face.Color = Palette.Background;
@@ -49,6 +51,11 @@ public static class SettingPanelBuilder
             (s.BtnToggleSound, s.ObjSignSound, s.txtSound) = sound;
             (s.BtnToggle2, s.ObjSign2, s.txt2) = shake;
             s.BtnClose = ok;
+        });
+        canvas.AddComponent<SimulatedAdsSwitch>(a =>
+        {
+            a.Row = adsRow;
+            (a.BtnToggle, a.ObjSign, a.txt) = ads;
         });
         canvas.AddComponent<LanguageSwitch>(l =>
         {
