@@ -161,9 +161,11 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     public async Task TheFullscreenKeysTurnTheWindowFullscreenAndTheRunKeepsItForTheNext(string keys)
     {
         using var display = XvfbDisplay.Open();
-        if (display.Name == null || !display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal) || !OnPath("xdotool"))
+        var missing = display.Name == null ? display.Reason
+            : XdoTool.MissingReason ?? (display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal) ? null : "the screen's size is known only on a display of our own");
+        if (missing != null)
         {
-            output.WriteLine($"Skipped: {(display.Name == null ? display.Reason : OnPath("xdotool") ? "the screen's size is known only on a display of our own" : "xdotool is not installed")}.");
+            output.WriteLine($"Skipped: {missing}.");
             return;
         }
         var data = Path.Combine(_folder.Path, "data");
@@ -172,12 +174,13 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         var run = Task.Run(() => DesktopProcess.Run(["--demo", "--frames", "400", "--screenshot", shot, "--data-dir", data], environment));
 
         // With no window manager the keys go to the window under the pointer; a key held for a few frames is seen.
-        Assert.True(Xdotool(display.Name, "search", "--sync", "--name", "^Quillstep$"), "the window did not appear");
-        Xdotool(display.Name, "mousemove", "640", "512");
+        var x = new XdoTool(display.Name!);
+        x.Send("search", "--sync", "--onlyvisible", "--name", "^Quillstep$");
+        x.Send("mousemove", "640", "512");
         await Task.Delay(200);
-        Xdotool(display.Name, "keydown", keys);
+        x.Send("keydown", keys);
         await Task.Delay(500);
-        Xdotool(display.Name, "keyup", keys);
+        x.Send("keyup", keys);
         var result = await run;
 
         Assert.True(result.ExitCode == 0, result.Stderr);
@@ -186,25 +189,6 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         var stored = File.ReadAllText(Path.Combine(data, Preferences.FileName));
         Assert.Contains("\"DesktopFullscreen\": 1", stored);
         Assert.Contains("\"DesktopWindowWidth\": 540", stored);
-    }
-
-    static bool OnPath(string program) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
-
-    static bool Xdotool(string display, params string[] args)
-    {
-        var start = new System.Diagnostics.ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        start.Environment["DISPLAY"] = display;
-        using var process = System.Diagnostics.Process.Start(start)!;
-        process.StandardOutput.ReadToEndAsync();
-        process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(30)))
-        {
-            process.Kill();
-            return false;
-        }
-        return process.ExitCode == 0;
     }
 
     static int DistinctColours(ImageResult image)

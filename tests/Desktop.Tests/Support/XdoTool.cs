@@ -6,6 +6,7 @@ namespace Desktop.Tests.Support;
 public sealed class XdoTool(string display)
 {
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(20);
+    const int FocusAttempts = 20;
 
     /// <summary>Why real input cannot be given here; null when xdotool is installed.</summary>
     public static string? MissingReason =>
@@ -16,9 +17,20 @@ public sealed class XdoTool(string display)
     /// <summary>Waits for the game's window and gives it the keyboard; the window's id.</summary>
     public string FocusGameWindow()
     {
-        var window = Run("search", "--sync", "--name", "Quillstep").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
-        Run("windowfocus", "--sync", window);
-        return window;
+        var window = Run("search", "--sync", "--onlyvisible", "--name", "Quillstep").Split('\n', StringSplitOptions.RemoveEmptyEntries)[0];
+        // A window just mapped may refuse the focus for a moment.
+        for (var attempt = 1; ; attempt++)
+        {
+            try
+            {
+                Run("windowfocus", "--sync", window);
+                return window;
+            }
+            catch (InvalidOperationException) when (attempt < FocusAttempts)
+            {
+                Thread.Sleep(100);
+            }
+        }
     }
 
     /// <summary>A press and release at once, at a point of the window (pixels from its top-left corner).</summary>
@@ -38,6 +50,9 @@ public sealed class XdoTool(string display)
         }
         Run("mouseup", "1");
     }
+
+    /// <summary>Any other xdotool command, such as "keydown F11".</summary>
+    public void Send(params string[] args) => Run(args);
 
     string Run(params string[] args)
     {
