@@ -4,7 +4,6 @@ using Desktop.Tests.Support;
 using Engine;
 using Game.Scenes;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -25,13 +24,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void TheDemoDrawsItsSceneTakesClicksAndKeysAndSavesAScreenshot()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         output.WriteLine(display.Reason);
 
         // The default window is 540 x 960, half the reference: the button's centre is at (270, 102) with y up.
@@ -76,12 +69,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void TheFirstFramesRehearsalWhileTheWindowOpensLeavesNoTraceOfItself()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         // A damaged preferences file is kept aside once, by the run itself, and said once.
         var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
         var preferences = Path.Combine(data, Preferences.FileName);

@@ -87,12 +87,12 @@ public sealed class LaunchPlanTests : IDisposable
             _ => _folder.Write("huge", new string('#', (int)LaunchPlan.MaxInputFileBytes + 1)),
         };
         if (kind == "fifo") Assert.True(Devices.MakeFifo(path));
-        if (kind == "device" && !File.Exists(path)) return;
+        if (kind == "device" && !File.Exists(path)) Assert.Skip("this machine has no /dev/zero");
         var options = option == "--level" ? new Options { LevelFile = path } : new Options { Demo = true, InputFile = path };
 
         // Opening a FIFO without a writer would block for ever: the refusal must come first.
         var refusal = Task.Run(() => Assert.Throws<UsageException>(() => LaunchPlan.From(options)));
-        var e = await refusal.WaitAsync(TimeSpan.FromSeconds(20));
+        var e = await refusal.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
 
         var what = option == "--level" ? "the level file" : "the input file";
         Assert.Equal($"cannot read {what} {path}: {why}", e.Message);
