@@ -29,6 +29,24 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void ADataFolderWhosePreferencesAreAFifoAndWhoseSaveLeadsToDevZeroStartsAtOnceWithOneErrorLineEach()
+    {
+        var preferences = Path.Combine(_folder.Path, "preferences.json");
+        var save = Path.Combine(_folder.Path, "saves", "PlayerInfo.txt");
+        Directory.CreateDirectory(Path.GetDirectoryName(save)!);
+        Assert.True(Devices.MakeFifo(preferences));
+        File.CreateSymbolicLink(save, "/dev/zero");
+
+        var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path]);
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var errors = result.Lines.Where(l => l.StartsWith("[error] ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Single(errors, l => l.Contains(preferences + " could not be read") && l.Contains("kept aside as"));
+        Assert.Single(errors, l => l.Contains(save + " could not be read") && l.Contains("kept aside as"));
+    }
+
+    [Fact]
     public void WithTheAndroidSdkTheGameLogsInAndARewardedVideoPlaysThroughJsonMessages()
     {
         var script = Path.Combine(_folder.Path, "reward.txt");

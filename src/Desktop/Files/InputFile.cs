@@ -1,4 +1,5 @@
 using Desktop.Launch;
+using Engine;
 
 namespace Desktop.Files;
 

@@ -11,13 +11,15 @@ internal static class HeadlessHost
 
     public static void Run(LaunchPlan plan)
     {
-        var runner = new HeadlessRunner(frameTime: 1f / plan.Options.Fps);
+        var runner = new HeadlessRunner(frameTime: plan.Options.FrameSeconds);
         plan.Begin();
         runner.PlayScript(plan.Script);
         var frames = plan.Options.Frames ?? DefaultFrames;
+        using var trace = FrameTrace.Open(plan.Options.TraceFile);
         while (runner.FrameNumber < frames && !Application.QuitRequested)
         {
             runner.Step();
+            trace.Record();
             // A scene that cannot be built is refused like a bad file, never played on half made.
             if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
         }

@@ -41,7 +41,7 @@ internal static class WindowHost
         }
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(plan.Options.Fps);
+        Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
         Raylib.InitAudioDevice();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
@@ -51,6 +51,8 @@ internal static class WindowHost
         var world = new WorldRenderer(textures);
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
+        var keys = new KeyTaps();
+        MouseButtonEvents.Install();
         var pause = new PauseWatch();
         var picture = new Picture();
         var backdrop = new Backdrop();
@@ -59,10 +61,11 @@ internal static class WindowHost
         // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
         var scriptedClock = plan.Options.InputFile == null ? null : new FakeClock();
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
-        var frameTime = 1.0 / plan.Options.Fps;
+        var frameTime = plan.Options.FrameSeconds;
         plan.Begin();
         var script = new ScriptPlayer(plan.Script);
         var frames = plan.Options.Frames;
+        using var trace = FrameTrace.Open(plan.Options.TraceFile);
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
         void Draw(int width, int height)
         {
@@ -78,7 +81,7 @@ internal static class WindowHost
                 viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
                 Input.SetScreenSize(viewport.Width, viewport.Height);
                 if (pause.Next(away: !Raylib.IsWindowFocused() || Raylib.IsWindowMinimized()) is { } paused) Application.SetPaused(paused);
-                FeedInput(mouse, viewport);
+                FeedInput(mouse, keys, viewport);
                 script.BeforeFrame(frame);
 
                 // In the background the game stands still, as a phone's would; a script's frames keep counting, so it plays on.
@@ -101,7 +104,9 @@ internal static class WindowHost
 
                 audio.Update();
                 textures.EndFrame();
-                if (!holding) Frame.End();
+                if (holding) continue;
+                Frame.End();
+                trace.Record();
             }
 
             if (plan.Options.ScreenshotFile is { } path)
@@ -140,14 +145,28 @@ internal static class WindowHost
         return NoWindow;
     }
 
-    static void FeedInput(MouseTouch mouse, Viewport viewport)
+    static void FeedInput(MouseTouch mouse, KeyTaps keys, Viewport viewport)
     {
         var position = Raylib.GetMousePosition();
-        var touch = mouse.Next(Raylib.IsMouseButtonPressed(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Left),
-            viewport.ToGameScreen(position), viewport.Contains(position));
+        if (!MouseButtonEvents.IsWrapped)
+        {
+            if (Raylib.IsMouseButtonPressed(MouseButton.Left)) MouseButtonEvents.Add(true);
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) MouseButtonEvents.Add(false);
+        }
+        bool? change = MouseButtonEvents.TryTake(out var press) ? press : null;
+        var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
-        foreach (var (raylibKey, engineKey) in Keys)
-            if (Raylib.IsKeyPressed(raylibKey)) Input.FeedKeyDown(engineKey);
+        // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+            if (EngineKey((KeyboardKey)pressed) is { } key) keys.Add(key);
+        keys.Feed();
         TypingFeed.Feed();
+    }
+
+    static Key? EngineKey(KeyboardKey raylibKey)
+    {
+        foreach (var (raylib, engine) in Keys)
+            if (raylib == raylibKey) return engine;
+        return null;
     }
 }

@@ -22,6 +22,8 @@ internal static class CommandLine
           --log FILE            also write the log to FILE
           --offline             the device reports no network (rewarded videos cannot be shown)
           --dump FILE           at the end of the run, write the loaded scenes as JSON
+          --trace FILE          write a line a frame: the frame and a hash of its scenes (compare two runs)
+          --unpaced             draw a window's frames as fast as they come, not at the --fps rate
           --sdk default|android which SDK facade runs: the one with simulated ad panels (default), or the
                                 Android one against a simulated SDK layer inside the game
           --demo                play the demo scene instead of the game
@@ -58,6 +60,8 @@ internal static class CommandLine
                 "--log" => options with { LogFile = Path(name, Value()) },
                 "--offline" => Flag(options with { Offline = true }, name, inlineValue),
                 "--dump" => options with { DumpFile = Path(name, Value()) },
+                "--trace" => options with { TraceFile = Path(name, Value()) },
+                "--unpaced" => Flag(options with { Unpaced = true }, name, inlineValue),
                 "--demo" => Flag(options with { Demo = true }, name, inlineValue),
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'"),

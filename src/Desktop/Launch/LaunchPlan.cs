@@ -32,6 +32,7 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         var script = options.InputFile == null ? InputScript.Empty : LoadScript(options.InputFile);
         CheckOutput("--screenshot", "the screenshot", options.ScreenshotFile);
         CheckOutput("--dump", "the dump", options.DumpFile);
+        CheckOutput("--trace", "the trace", options.TraceFile);
         if (options.DataDir != null) MakeDataFolder(options.DataDir);
         return new LaunchPlan(options, buildList, start, script);
     }

@@ -18,6 +18,11 @@ internal sealed record Options
     public string? LogFile { get; init; }
     public bool Offline { get; init; }
     public string? DumpFile { get; init; }
+    public string? TraceFile { get; init; }
+    public bool Unpaced { get; init; }
     public bool Demo { get; init; }
     public bool Help { get; init; }
+
+    /// <summary>The frame time of a headless or scripted run: one value for both, so a script plays the same frames in each.</summary>
+    public float FrameSeconds => 1f / Fps;
 }

@@ -85,15 +85,16 @@ internal sealed class SceneManager
         return null;
     }
 
-    /// <summary>Finishes a requested load: the old scene goes, the new one is built and wakes.</summary>
-    public void FinishPendingLoad()
+    /// <summary>Finishes a requested load: the old scene goes, the new one is built and wakes. True when a scene was loaded.</summary>
+    public bool FinishPendingLoad()
     {
-        if (_pending == null) return;
-        if (_pending.FramesLeft-- > 0) return;
+        if (_pending == null) return false;
+        if (_pending.FramesLeft-- > 0) return false;
         var operation = _pending;
         _pending = null;
         LoadNow(operation.Definition, operation.BuildIndex);
         operation.IsDone = true;
+        return true;
     }
 
     public void LoadNow(int buildIndex) => LoadNow(_buildList[buildIndex], buildIndex);

@@ -15,8 +15,9 @@ public static class Frame
         // Messages from the platform side sent before this frame reach their entities now.
         run.Messages.DeliverAll();
 
-        // 2. A scene load asked for earlier replaces the current scene now.
-        run.Scenes.FinishPendingLoad();
+        // 2. A scene load asked for earlier replaces the current scene now. The new scene's physics
+        // steps start from its own first frame, so it plays the same whenever the load was asked for.
+        if (run.Scenes.FinishPendingLoad()) run.Time.PhysicsAccumulator = run.Time.DeltaTime;
 
         // 3. First-frame hooks.
         ForEachBehaviour(run, Hook.FirstFrame);

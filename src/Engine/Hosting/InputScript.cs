@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME key KEY" (any <see cref="Key"/>), "FRAME touch ID PHASE X Y",
-/// "FRAME swipe up|down|left|right", "FRAME click NAME"; "#" starts a comment. Kinds, keys, phases
+/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or a --dump PATH such as RewardVideo/Close); "#" starts a comment. Kinds, keys, phases
 /// and directions are case-insensitive; button names are not.
 /// </summary>
 public sealed class InputScript
@@ -13,8 +13,12 @@ public sealed class InputScript
     /// <summary>Frames a swipe takes from touch-down to release.</summary>
     public const int SwipeFrames = 4;
 
-    /// <summary>How far a swipe drags, as a share of the screen width.</summary>
-    public const float SwipeLengthOfWidth = 0.12f;
+    /// <summary>
+    /// How far a swipe drags, in screen pixels whatever the screen's size, so that a script is
+    /// recognised at the same frame in any window and headless; longer than any swipe threshold a
+    /// level may set, in equal steps each longer than the usual threshold.
+    /// </summary>
+    public const float SwipeLengthPixels = 1200f;
 
     readonly List<ScriptEvent> _events;
 

@@ -59,7 +59,7 @@ public sealed class ScriptPlayer
     {
         // Start a little off centre so a swipe does not begin on a centred button.
         var start = new Vector2(Input.ScreenWidth * 0.5f, Input.ScreenHeight * 0.3f);
-        var length = Input.ScreenWidth * InputScript.SwipeLengthOfWidth;
+        var length = InputScript.SwipeLengthPixels;
         for (var step = 0; step <= InputScript.SwipeFrames; step++)
         {
             var phase = step == 0 ? TouchPhase.Began : step == InputScript.SwipeFrames ? TouchPhase.Ended : TouchPhase.Moved;

@@ -11,14 +11,17 @@ public static class AtomicFile
     public const string TempSuffix = ".tmp";
     public const string BadSuffix = ".bad";
 
+    static int _writes;
+
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var full = Path.GetFullPath(path);
         Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-        var temp = full + TempSuffix;
+        // A temporary file of its own for every write, so two writers of one file (two runs, two threads)
+        // never write into each other's; the process id keeps the names of two runs apart.
+        var temp = $"{full}.{Environment.ProcessId}.{Interlocked.Increment(ref _writes)}{TempSuffix}";
         try
         {
-            // FileMode.Create also replaces a temporary file that an earlier crash left behind.
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
@@ -31,6 +34,8 @@ public static class AtomicFile
             TryDelete(temp);
             throw;
         }
+        // What a crash of an older build left under the one shared temporary name; no writer uses that name now.
+        TryDelete(full + TempSuffix);
     }
 
     public static void WriteAllText(string path, string text) =>
@@ -52,8 +57,10 @@ public static class AtomicFile
             if (Taken(bad)) continue;
             try
             {
-                // No overwrite: a copy made meanwhile by someone else is never replaced.
-                File.Move(path, bad, overwrite: false);
+                // No overwrite: a copy made meanwhile by someone else is never replaced. A link to a
+                // folder moves as a folder would, which renames the link and leaves the folder be.
+                if (Directory.Exists(path)) Directory.Move(path, bad);
+                else File.Move(path, bad, overwrite: false);
                 Log.Error($"{path} could not be read ({reason}); kept aside as {bad}");
                 return true;
             }
@@ -82,7 +89,7 @@ public static class AtomicFile
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // The write already failed; that error is the one worth passing on.
+            // A leftover that stays harms nothing, and a failed write's own error is the one worth passing on.
         }
     }
 }

@@ -55,7 +55,8 @@ internal sealed class PreferenceStore
         }
         try
         {
-            AtomicFile.WriteAllBytes(path, Encode(values));
+            // A run that does not hold the data folder said so once and keeps its values in memory.
+            DataFile.Write(path, Encode(values));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -67,20 +68,14 @@ internal sealed class PreferenceStore
 
     Dictionary<string, object> Load(string path)
     {
-        if (Directory.Exists(path))
-        {
-            // Someone's folder, not our file: say so, start empty, and leave it as it is.
-            Log.Error($"{path} is a folder, not a preferences file; the run starts without stored preferences");
-            return [];
-        }
-        if (!File.Exists(path)) return [];
         try
         {
-            return Decode(File.ReadAllBytes(path));
+            var bytes = DataFile.Read(path, out _fileInTheWay);
+            return bytes == null ? [] : Decode(bytes);
         }
         catch (Exception e) when (e is JsonException or FormatException or IOException or UnauthorizedAccessException)
         {
-            _fileInTheWay = !AtomicFile.KeepAside(path, e.Message);
+            _fileInTheWay = !DataFile.KeepAside(path, e.Message);
             return [];
         }
     }

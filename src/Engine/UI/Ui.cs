@@ -34,7 +34,11 @@ public static class Ui
         lock (FormerNames) FormerNames[formerName] = currentName;
     }
 
-    /// <summary>Clicks the button (or toggle) on the active entity with this name (or the button that once had it); false when there is none to click.</summary>
+    /// <summary>
+    /// Clicks the button (or toggle) on the active entity with this name (or the button that once had
+    /// it), or at this path when it holds a "/": the --dump path, or its last names ("RewardVideo/Close"
+    /// when two panels each have a "Close"). False when there is none to click.
+    /// </summary>
     public static bool Click(string name)
     {
         if (ClickNamed(name)) return true;
@@ -52,12 +56,29 @@ public static class Ui
             for (var i = 0; i < entities.Count; i++)
             {
                 var entity = entities[i];
-                if (entity.Name != name || !entity.ActiveInHierarchy) continue;
+                if (!entity.ActiveInHierarchy || !IsCalled(entity, name)) continue;
                 var control = ControlOf(entity);
                 if (control == null || !IsInteractable(control)) continue;
                 Activate(control);
                 return true;
             }
+        }
+        return false;
+    }
+
+    static bool IsCalled(Entity entity, string name) =>
+        entity.Name == name || (name.Contains('/') && PathEndsWith(entity, name));
+
+    /// <summary>Whether the names of the entity and its parents, read upwards, end the path "A/B/C" (no strings made).</summary>
+    static bool PathEndsWith(Entity entity, string path)
+    {
+        var end = path.Length;
+        for (var t = entity.Transform; t != null; t = t.Parent)
+        {
+            var start = end == 0 ? 0 : path.LastIndexOf('/', end - 1) + 1;
+            if (!path.AsSpan(start, end - start).SequenceEqual(t.Entity.Name)) return false;
+            if (start == 0) return true;
+            end = start - 1;
         }
         return false;
     }

@@ -8,12 +8,19 @@ namespace Game.Content;
 /// <summary>Says a JSON syntax error in the level author's words: where (line and column) and what was expected.</summary>
 internal static partial class JsonSyntax
 {
-    public static string Describe(JsonException e, ReadOnlySpan<byte> utf8)
+    const string TooDeep = "maximum configured depth";
+
+    /// <param name="whole">What the text is, as the words name it ("the file").</param>
+    /// <param name="thing">What its object stands for ("level": "expected a level object").</param>
+    public static string Describe(JsonException e, ReadOnlySpan<byte> utf8, string whole = "the file", string thing = "level")
     {
         var line = (int)(e.LineNumber ?? 0);
         var where = $"line {line + 1}, column {Column(utf8, line, (int)(e.BytePositionInLine ?? 0))}";
-        return $"not valid JSON at {where}: {Explain(Position().Replace(e.Message, ""))}";
+        return $"not valid JSON at {where}: {Explain(Position().Replace(e.Message, ""), whole, thing)}";
     }
+
+    /// <summary>Lists and objects nested deeper than the parser was allowed to go.</summary>
+    public static bool IsTooDeep(JsonException e) => e.Message.Contains(TooDeep, StringComparison.Ordinal);
 
     /// <summary>The place of the first byte that is not UTF-8, in the same words.</summary>
     public static string DescribeBadUtf8(ReadOnlySpan<byte> utf8)
@@ -25,18 +32,18 @@ internal static partial class JsonSyntax
         return $"not valid UTF-8 text at line {line + 1}, column {Column(utf8, line, bad - lineStart)}";
     }
 
-    static string Explain(string message)
+    static string Explain(string message, string whole, string thing)
     {
         if (message.StartsWith("The input does not contain any JSON tokens", StringComparison.Ordinal))
-            return "the file is empty; expected a level object { ... }";
+            return $"{whole} is empty; expected a {thing} object {{ ... }}";
         if (message.StartsWith("Expected depth to be zero", StringComparison.Ordinal))
-            return "the file ends before every list and object is closed";
+            return $"{whole} ends before every list and object is closed";
         if (message.Contains("trailing comma", StringComparison.Ordinal))
             return "expected another entry after the comma, found the closing bracket (remove the last comma)";
-        if (message.Contains("maximum configured depth", StringComparison.Ordinal))
+        if (message.Contains(TooDeep, StringComparison.Ordinal))
             return $"lists and objects nested deeper than {LevelLimits.MaxDepth}; a level never needs that";
         if (message.StartsWith("Expected end of string", StringComparison.Ordinal))
-            return "the file ends inside a text; a closing '\"' is missing";
+            return $"{whole} ends inside a text; a closing '\"' is missing";
         if (message.StartsWith("Invalid leading zero", StringComparison.Ordinal))
             return "a number with a leading zero";
         if (Found().Match(message) is not { Success: true } m) return Fallback(message);
@@ -51,7 +58,7 @@ internal static partial class JsonSyntax
         if (rest.StartsWith("is invalid after a value", StringComparison.Ordinal))
             return $"expected ',' or a closing bracket after a value, found {found}";
         if (rest.StartsWith("is invalid after a single JSON value", StringComparison.Ordinal))
-            return $"expected the end of the file after the level's closing '}}', found {found}{(found == "'/'" ? " (comments are not allowed)" : "")}";
+            return $"expected the end of {whole} after the {thing}'s closing '}}', found {found}{(found == "'/'" ? " (comments are not allowed)" : "")}";
         if (rest.StartsWith("is an invalid JSON literal", StringComparison.Ordinal))
             return $"expected true, false or null, found {found}";
         if (rest.StartsWith("is invalid within a number", StringComparison.Ordinal) || rest.StartsWith("is an invalid end of a number", StringComparison.Ordinal))

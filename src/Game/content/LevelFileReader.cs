@@ -54,7 +54,7 @@ public static class LevelFileReader
         using (document)
         {
             var problems = new List<string>();
-            var level = LevelFileMembers.Read(document.RootElement, problems);
+            var level = LevelFile.Kind.Read(document.RootElement, "", problems);
             if (level != null) problems.AddRange(LevelFileValidator.Check(level));
             if (problems.Count > 0 || level == null) throw new LevelFileException(file, problems);
             return level;

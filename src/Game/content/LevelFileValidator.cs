@@ -1,5 +1,3 @@
-using System.Globalization;
-using System.Numerics;
 using Engine;
 
 namespace Game.Content;
@@ -22,19 +20,7 @@ public static class LevelFileValidator
             CheckSolution(level.Solution, problems);
             return problems;
         }
-        var check = new Checker(new LevelMap(level.Map), problems);
-
-        check.OnFloor("player.at", level.Player.At);
-        for (var i = 0; i < level.Guards.Length; i++)
-        {
-            var guard = level.Guards[i];
-            if (guard.At is { } at) check.OnFloor($"guards[{i}].at", at);
-            check.Points($"guards[{i}].patrolPoints", guard.PatrolPoints);
-        }
-        for (var i = 0; i < level.Traps.Length; i++) check.OnFloor($"traps[{i}].at", level.Traps[i].At);
-        for (var i = 0; i < level.PatrolTraps.Length; i++) check.Points($"patrolTraps[{i}].patrolPoints", level.PatrolTraps[i].PatrolPoints);
-        for (var i = 0; i < level.Exits.Length; i++) check.OnFloor($"exits[{i}].at", level.Exits[i].At);
-        for (var i = 0; i < level.CameraTriggers.Length; i++) check.OnFloor($"cameraTriggers[{i}].at", level.CameraTriggers[i].At);
+        LevelFile.Kind.CheckPlaces(level, "", new LevelPlaces(new LevelMap(level.Map), problems));
         CheckSolution(level.Solution, problems);
         return problems;
     }
@@ -109,25 +95,5 @@ public static class LevelFileValidator
                 problems.Add(e.Message);
             }
         }
-    }
-
-    sealed class Checker(LevelMap map, List<string> problems)
-    {
-        public void Points(string where, Vector2[] points)
-        {
-            for (var i = 0; i < points.Length; i++) OnFloor($"{where}[{i}]", points[i]);
-        }
-
-        public void OnFloor(string where, Vector2 point)
-        {
-            if (!map.Contains(point))
-                problems.Add($"{where}: {Show(point)} lies outside the map ({map.Width} x {map.Height})");
-            else if (map.IsWallAt(point))
-                problems.Add($"{where}: {Show(point)} lies inside a wall");
-        }
-
-        static string Show(float v) => v.ToString(CultureInfo.InvariantCulture);
-
-        static string Show(Vector2 p) => $"[{Show(p.X)}, {Show(p.Y)}]";
     }
 }

@@ -1,9 +1,18 @@
 namespace Game.Content;
 
 /// <summary>The swipe settings of a level file.</summary>
-public sealed class LevelInputChecker
+public sealed record LevelInputChecker
 {
-    public float MinDistanceForSwipe { get; init; } = LevelDefaults.MinDistanceForSwipe;
+    public static readonly NumberMember<LevelInputChecker> MinDistanceForSwipeMember =
+        new("minDistanceForSwipe", c => c.MinDistanceForSwipe, (c, v) => c with { MinDistanceForSwipe = v }, LevelLimits.SwipePixels, "screen pixels");
 
-    public bool DetectSwipeOnlyAfterRelease { get; init; } = LevelDefaults.DetectSwipeOnlyAfterRelease;
+    public static readonly BoolMember<LevelInputChecker> DetectSwipeOnlyAfterReleaseMember =
+        new("detectSwipeOnlyAfterRelease", c => c.DetectSwipeOnlyAfterRelease, (c, v) => c with { DetectSwipeOnlyAfterRelease = v },
+            "true: a swipe counts only when the finger lifts");
+
+    public static readonly LevelObjectKind<LevelInputChecker> Kind = new("inputChecker", MinDistanceForSwipeMember, DetectSwipeOnlyAfterReleaseMember);
+
+    public float MinDistanceForSwipe { get; init; } = 25f;
+
+    public bool DetectSwipeOnlyAfterRelease { get; init; }
 }

@@ -3,9 +3,15 @@ using System.Numerics;
 namespace Game.Content;
 
 /// <summary>A trap of a level file that stays where it is.</summary>
-public sealed class LevelTrap
+public sealed record LevelTrap
 {
-    public required Vector2 At { get; init; }
+    public static readonly PlaceMember<LevelTrap> AtMember = new("at", t => t.At, (t, v) => t with { At = v });
 
-    public float Damage { get; init; } = LevelDefaults.TrapDamage;
+    public static readonly NumberMember<LevelTrap> DamageMember = new("damage", t => t.Damage, (t, v) => t with { Damage = v }, LevelLimits.Damage);
+
+    public static readonly LevelObjectKind<LevelTrap> Kind = new("traps[]", AtMember, DamageMember);
+
+    public Vector2 At { get; init; }
+
+    public float Damage { get; init; } = 25f;
 }

@@ -64,7 +64,7 @@ public static class GameTool
 
     public static int GetCoin() => Preferences.GetInt(CoinKey, 0);
 
-    public static void AddCoin(int count) => Write(CoinKey, GetCoin() + count);
+    public static void AddCoin(int count) => Write(CoinKey, Saturating.Add(GetCoin(), count));
 
     public static void UnLockSkin(int index) => Write(SkinUnlockPrefix + index, 1);
 
@@ -88,7 +88,7 @@ public static class GameTool
     public static int GetVideoCountByIndex(int index) => Preferences.GetInt(VideoCountPrefix + index, 0);
 
     /// <summary>Records one more rewarded video watched toward the skin.</summary>
-    public static void SetVideoCountByIndex(int index) => Write(VideoCountPrefix + index, GetVideoCountByIndex(index) + 1);
+    public static void SetVideoCountByIndex(int index) => Write(VideoCountPrefix + index, Saturating.Add(GetVideoCountByIndex(index), 1));
 
     public static bool IsLevelUnlock(int level)
     {
@@ -187,7 +187,7 @@ public static class GameTool
 
     public static void SetAutoTimer()
     {
-        AutoTimer += AutoTimerStepSeconds;
+        AutoTimer = Saturating.Add(AutoTimer, AutoTimerStepSeconds);
         EventManager.Instance.DispatchClientEvent(ClientEventType.StartAutoAttack, []);
     }
 

@@ -69,15 +69,20 @@ public sealed class PlayerInfo : Behaviour
     /// <summary>An unreadable file is kept aside as .bad, and the player info keeps its initial values.</summary>
     bool TryLoad(out PlayerInfoSave loaded)
     {
+        loaded = new PlayerInfoSave(0, 0);
         try
         {
-            loaded = SaveLoad.Load<PlayerInfoSave>(_saveName);
+            loaded = SaveLoad.Load<PlayerInfoSave>(_saveName, out _saveInTheWay);
             return true;
+        }
+        catch (FileNotFoundException)
+        {
+            // No file to read, or what stood there (a FIFO, a folder) was already dealt with and said.
+            return false;
         }
         catch (Exception e) when (e is RecordFormatException or IOException or UnauthorizedAccessException)
         {
-            _saveInTheWay = !AtomicFile.KeepAside(SaveLoad.PathOf(_saveName), e.Message);
-            loaded = new PlayerInfoSave(0, 0);
+            _saveInTheWay = !DataFile.KeepAside(SaveLoad.PathOf(_saveName), e.Message);
             return false;
         }
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Text;
 using System.Text.Json;
 using Engine;
+using Game.Content;
 using U8SDK;
 
 namespace Game.Sdk;
@@ -18,9 +20,10 @@ public sealed class U8SDKCallback : Behaviour
     const int RowBefore = 33;
     const int RowAfter = 31;
     const int LoginFailRowBefore = 36;
-    // Far beyond any real message, so a flood of text or nesting is refused before it costs anything.
-    const int MaxMessageLength = 64 * 1024;
-    const int MaxJsonDepth = 8;
+    // Far beyond any real message, a cloud archive included, yet a flood of text is refused before it is parsed.
+    internal const int MaxMessageLength = 8 * 1024 * 1024;
+    // The messages nest two deep; anything much deeper is no message of the SDK layer.
+    internal const int MaxJsonDepth = 8;
 
     static readonly JsonDocumentOptions JsonLimits = new() { MaxDepth = MaxJsonDepth };
 
@@ -47,7 +50,7 @@ public sealed class U8SDKCallback : Behaviour
     /// <summary>Entry point of the SDK layer's messages: {"type": code, "msg": text}.</summary>
     public void recieveMessageFromAndroid(string data)
     {
-        if (!TryParse(data, out var document)) return;
+        if (!TryParse(data, "message", out var document)) return;
         using (document)
         {
             var root = document.RootElement;
@@ -104,7 +107,7 @@ public sealed class U8SDKCallback : Behaviour
 
     void PayResultMessage(string msg)
     {
-        if (!TryParse(msg, out var document)) return;
+        if (!TryParse(msg, "payload", out var document)) return;
         using (document)
         {
             var root = document.RootElement;
@@ -116,7 +119,7 @@ public sealed class U8SDKCallback : Behaviour
 
     void RedeemResultMessage(string msg)
     {
-        if (!TryParse(msg, out var document)) return;
+        if (!TryParse(msg, "payload", out var document)) return;
         using (document)
         {
             var root = document.RootElement;
@@ -164,12 +167,18 @@ public sealed class U8SDKCallback : Behaviour
     static string Touching(string result, int rowBefore, string outcome) =>
         $"{Application.EngineName} {result}{new string('=', rowBefore)}{SdkName}{new string('=', RowAfter)}{outcome}";
 
-    static bool TryParse(string? text, out JsonDocument document)
+    /// <summary>Parses the message (or the payload inside one): a JSON object of bounded size and depth whose every text is text.</summary>
+    static bool TryParse(string? text, string what, out JsonDocument document)
     {
         document = null!;
-        if (text == null || text.Length > MaxMessageLength)
+        if (text == null)
         {
-            Refuse(text == null ? "no text" : $"longer than {MaxMessageLength} characters");
+            Refuse("no text");
+            return false;
+        }
+        if (text.Length > MaxMessageLength)
+        {
+            Refuse($"the {what} is too long: {text.Length} characters, more than the {MaxMessageLength} any message may hold");
             return false;
         }
         try
@@ -178,13 +187,55 @@ public sealed class U8SDKCallback : Behaviour
         }
         catch (JsonException e)
         {
-            Refuse("not JSON: " + e.Message);
+            Refuse(JsonSyntax.IsTooDeep(e)
+                ? $"the {what} is too deep: lists and objects nested deeper than {MaxJsonDepth}"
+                : JsonSyntax.Describe(e, Encoding.UTF8.GetBytes(text), "the " + what, what));
             return false;
         }
-        if (document.RootElement.ValueKind == JsonValueKind.Object) return true;
+        var why = document.RootElement.ValueKind != JsonValueKind.Object ? $"the {what} is not a JSON object"
+            : !HoldsOnlyText(document.RootElement) ? $"the {what} holds an escaped lone surrogate (such as \\ud800), which is no character"
+            : null;
+        if (why == null) return true;
         document.Dispose();
-        Refuse("not a JSON object");
+        Refuse(why);
         return false;
+    }
+
+    /// <summary>
+    /// False when a text or member name anywhere holds an escaped half of a surrogate pair: that is valid
+    /// JSON but no text, and reading it would throw in the middle of a handler.
+    /// </summary>
+    static bool HoldsOnlyText(JsonElement element)
+    {
+        try
+        {
+            ReadEveryText(element);
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
+    static void ReadEveryText(JsonElement element)
+    {
+        switch (element.ValueKind)
+        {
+            case JsonValueKind.String:
+                element.GetString();
+                break;
+            case JsonValueKind.Array:
+                foreach (var item in element.EnumerateArray()) ReadEveryText(item);
+                break;
+            case JsonValueKind.Object:
+                foreach (var member in element.EnumerateObject())
+                {
+                    _ = member.Name;
+                    ReadEveryText(member.Value);
+                }
+                break;
+        }
     }
 
     /// <summary>A JSON string gives its own text, a JSON number its decimal text; anything else is refused.</summary>

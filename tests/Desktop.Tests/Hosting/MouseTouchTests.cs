@@ -6,42 +6,61 @@ namespace Desktop.Tests.Hosting;
 
 public sealed class MouseTouchTests
 {
+    const bool Press = true;
+    const bool Release = false;
     readonly MouseTouch _mouse = new();
 
-    TouchPhase? Step(bool pressed, bool down, float x, bool inside = true) =>
-        _mouse.Next(pressed, down, new Vector2(x, 10), inside)?.Phase;
+    TouchPhase? Step(bool? change, bool down, float x, bool inside = true) =>
+        _mouse.Next(change, down, new Vector2(x, 10), inside)?.Phase;
 
     [Fact]
     public void APressDragHoldAndReleaseMakeOneFingersPhases()
     {
-        Assert.Null(Step(false, false, 0));
-        Assert.Equal(TouchPhase.Began, Step(true, true, 5));
-        Assert.Equal(TouchPhase.Moved, Step(false, true, 8));
-        Assert.Equal(TouchPhase.Stationary, Step(false, true, 8));
-        Assert.Equal(TouchPhase.Ended, Step(false, false, 9));
-        Assert.Null(Step(false, false, 9));
+        Assert.Null(Step(null, false, 0));
+        Assert.Equal(TouchPhase.Began, Step(Press, true, 5));
+        Assert.Equal(TouchPhase.Moved, Step(null, true, 8));
+        Assert.Equal(TouchPhase.Stationary, Step(null, true, 8));
+        Assert.Equal(TouchPhase.Ended, Step(Release, false, 9));
+        Assert.Null(Step(null, false, 9));
     }
 
     [Fact]
-    public void AClickWithinOneFrameStillBeginsAndEnds()
+    public void AClickWithinOneFrameBeginsOnOneFrameAndEndsOnTheNext()
     {
-        Assert.Equal(TouchPhase.Began, Step(true, false, 5));
-        Assert.Equal(TouchPhase.Ended, Step(false, false, 5));
+        // Both changes came before the frame; the button is already up when the first is taken.
+        Assert.Equal(TouchPhase.Began, Step(Press, false, 5));
+        Assert.Equal(TouchPhase.Ended, Step(Release, false, 5));
+        Assert.Null(Step(null, false, 5));
+    }
+
+    [Fact]
+    public void TwoQuickClicksAreTwoTouches()
+    {
+        TouchPhase?[] phases = [Step(Press, false, 5), Step(Release, false, 5), Step(Press, false, 5), Step(Release, false, 5)];
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+    }
+
+    [Fact]
+    public void AButtonFoundUpWithNoReleaseReportedLiftsTheFinger()
+    {
+        Assert.Equal(TouchPhase.Began, Step(Press, true, 5));
+        Assert.Equal(TouchPhase.Ended, Step(null, false, 5));
     }
 
     [Fact]
     public void APressOnTheLetterboxIsNoTouchButADragMayLeaveThePicture()
     {
-        Assert.Null(Step(true, true, -3, inside: false));
-        Assert.Null(Step(false, true, -3, inside: false));
-        Assert.Equal(TouchPhase.Began, Step(true, true, 5));
-        Assert.Equal(TouchPhase.Moved, Step(false, true, -40, inside: false));
+        Assert.Null(Step(Press, true, -3, inside: false));
+        Assert.Null(Step(null, true, -3, inside: false));
+        Assert.Null(Step(Release, false, -3, inside: false));
+        Assert.Equal(TouchPhase.Began, Step(Press, true, 5));
+        Assert.Equal(TouchPhase.Moved, Step(null, true, -40, inside: false));
     }
 
     [Fact]
     public void TheMouseIsFingerZeroAtTheGivenPoint()
     {
-        var touch = _mouse.Next(true, true, new Vector2(12, 34), true);
+        var touch = _mouse.Next(Press, true, new Vector2(12, 34), true);
         Assert.Equal(new Touch(0, new Vector2(12, 34), TouchPhase.Began), touch);
     }
 }

@@ -18,7 +18,11 @@ public static class DesktopProcess
     /// folder may be named; standard output may go to a file (such as /dev/full) instead of the result.
     /// </summary>
     public static Result Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null, string? buildFolder = null,
-        string? stdoutTo = null)
+        string? stdoutTo = null) => RunWhile(args, () => { }, environment, buildFolder, stdoutTo);
+
+    /// <summary>As <see cref="Run"/>, doing <paramref name="meanwhile"/> (a player's input, say) while the game runs.</summary>
+    public static Result RunWhile(IEnumerable<string> args, Action meanwhile, IReadOnlyDictionary<string, string?>? environment = null,
+        string? buildFolder = null, string? stdoutTo = null)
     {
         var start = new ProcessStartInfo(stdoutTo == null ? "dotnet" : "/bin/sh")
         {
@@ -45,6 +49,15 @@ public static class DesktopProcess
         process.StandardInput.Close();
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
+        try
+        {
+            meanwhile();
+        }
+        catch
+        {
+            process.Kill(entireProcessTree: true);
+            throw;
+        }
         if (!process.WaitForExit(Limit))
         {
             process.Kill(entireProcessTree: true);

@@ -133,19 +133,37 @@ public sealed class InputScriptTests
         Assert.False(run.Script!.IsFinished);
         run.Step(10);
 
-        // From (540, 576), a quarter of 0.12 x 1080 pixels a frame.
+        // From (540, 576), a quarter of 1200 pixels a frame.
         Assert.Equal([
             "[] []",
             "[9:Began@540,576] []",
-            "[9:Moved@572.4,576] []",
-            "[9:Moved@604.8,576] []",
-            "[9:Moved@637.2,576] []",
-            "[9:Ended@669.6,576] []",
+            "[9:Moved@840,576] []",
+            "[9:Moved@1140,576] []",
+            "[9:Moved@1440,576] []",
+            "[9:Ended@1740,576] []",
             "[] []",
         ], watcher.Seen.Take(7));
-        Assert.Equal(["[9:Began@540,576] []", "[9:Moved@540,543.6] []"], watcher.Seen.Skip(10).Take(2));
-        Assert.Equal("[9:Ended@540,446.4] []", watcher.Seen[14]);
+        Assert.Equal(["[9:Began@540,576] []", "[9:Moved@540,276] []"], watcher.Seen.Skip(10).Take(2));
+        Assert.Equal("[9:Ended@540,-624] []", watcher.Seen[14]);
         Assert.True(run.Script.IsFinished);
+    }
+
+    [Theory]
+    [InlineData(1080, 1920)]
+    [InlineData(540, 960)]
+    [InlineData(333, 592)]
+    public void A_swipe_drags_the_same_pixels_on_any_screen(int width, int height)
+    {
+        var run = new HeadlessRunner();
+        Input.SetScreenSize(width, height);
+        var watcher = new Entity("W").AddComponent<InputWatcher>();
+        run.PlayScript(InputScript.Parse(["0 swipe left"]));
+
+        run.Step(5);
+
+        var start = new Vector2(width * 0.5f, height * 0.3f);
+        var travelled = watcher.Touches.Select(t => start.X - t.Position.X);
+        Assert.Equal([0f, 300f, 600f, 900f, 1200f], travelled);
     }
 
     [Fact]

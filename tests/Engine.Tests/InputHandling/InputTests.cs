@@ -6,9 +6,11 @@ namespace Engine.Tests.InputHandling;
 public sealed class InputWatcher : Behaviour
 {
     public readonly List<string> Seen = [];
+    public readonly List<Touch> Touches = [];
 
     protected internal override void OnUpdate()
     {
+        Touches.AddRange(Input.Touches);
         var touches = string.Join(" ", Enumerable.Range(0, Input.TouchCount).Select(i => Input.GetTouch(i)).Select(t => $"{t.FingerId}:{t.Phase}@{t.Position.X:0.###},{t.Position.Y:0.###}"));
         var keys = string.Join(" ", Enum.GetValues<Key>().Where(Input.GetKeyDown));
         Seen.Add($"[{touches}] [{keys}]");

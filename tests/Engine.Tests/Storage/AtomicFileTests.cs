@@ -47,6 +47,37 @@ public sealed class AtomicFileTests : IDisposable
     }
 
     [Fact]
+    public async Task Two_writers_of_one_file_at_once_each_write_through_a_temporary_file_of_their_own()
+    {
+        var path = _folder.File("shared.json");
+        AtomicFile.WriteAllText(path, "first");
+        using var start = new Barrier(2);
+        var failures = 0;
+
+        void Writer(int writer)
+        {
+            start.SignalAndWait();
+            for (var i = 0; i < 300; i++)
+            {
+                try
+                {
+                    AtomicFile.WriteAllText(path, $"writer {writer}");
+                }
+                catch (IOException)
+                {
+                    Interlocked.Increment(ref failures);
+                }
+            }
+        }
+
+        await Task.WhenAll(Task.Run(() => Writer(0)), Task.Run(() => Writer(1)));
+
+        Assert.Equal(0, failures);
+        Assert.Matches("^writer [01]$", File.ReadAllText(path));
+        Assert.Equal(["shared.json"], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+    }
+
+    [Fact]
     public void Keeping_aside_renames_the_file_and_logs_an_error()
     {
         var path = _folder.File("save.txt");

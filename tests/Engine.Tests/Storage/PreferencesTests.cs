@@ -1,3 +1,5 @@
+using Quillstep.Tests;
+
 namespace Engine.Tests.Storage;
 
 [Collection("Runtime")]
@@ -319,6 +321,88 @@ public sealed class PreferencesTests : IDisposable
 
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("Preferences could not be saved"));
         Assert.Equal(5, Preferences.GetInt("Coin"));
+    }
+
+    public static TheoryData<string> OddKinds => new(OddFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void A_path_that_is_no_regular_file_of_bounded_size_is_kept_aside_with_one_error_line_and_the_run_starts_empty(string kind)
+    {
+        OddFiles.Make(kind, PreferencesFile, DataFile.MaxBytes);
+
+        Assert.Equal(0, OddFiles.WithoutHanging(() => Preferences.GetInt("Coin")));
+
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(PreferencesFile, error.Text);
+        Assert.Contains("kept aside as", error.Text);
+        // What stood there is kept as it was: a FIFO stays a FIFO, a link a link.
+        var kept = kind switch { "too big" => FileKind.Regular, "fifo" => FileKind.Special, _ => FileKind.SymbolicLink };
+        Assert.Equal(kept, FileKinds.Of(PreferencesFile + ".bad", followLinks: false));
+        Preferences.SetInt("Coin", 7);
+        Preferences.Save();
+        Assert.Equal(FileKind.Regular, FileKinds.Of(PreferencesFile, followLinks: false));
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        if (kind == "link to a folder") Assert.Equal("mine", File.ReadAllText(Path.Combine(PreferencesFile + "-folder", "inside.txt")));
+        StartRun();
+        Assert.Equal(7, Preferences.GetInt("Coin"));
+    }
+
+    [Fact]
+    public void A_link_to_a_regular_file_is_read_and_written_through_so_the_link_stays()
+    {
+        using var elsewhere = new TempFolder();
+        Directory.CreateDirectory(elsewhere.Path);
+        var target = elsewhere.File("mine.json");
+        File.WriteAllText(target, "{\"Coin\": 4}");
+        Directory.CreateDirectory(_folder.Path);
+        File.CreateSymbolicLink(PreferencesFile, target);
+
+        Assert.Equal(4, Preferences.GetInt("Coin"));
+        Preferences.SetInt("Coin", 5);
+        Preferences.Save();
+
+        Assert.Equal(target, new FileInfo(PreferencesFile).LinkTarget);
+        Assert.Contains("\"Coin\": 5", File.ReadAllText(target));
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_second_run_on_a_data_folder_held_by_another_says_so_once_reads_it_and_writes_nothing()
+    {
+        Directory.CreateDirectory(_folder.Path);
+        File.WriteAllText(PreferencesFile, "{\"Coin\": 3}");
+        using (var first = FolderLock.TryTake(_folder.Path))
+        {
+            Assert.NotNull(first);
+
+            Assert.Equal(3, Preferences.GetInt("Coin"));
+            Preferences.SetInt("Coin", 9);
+            Preferences.Save();
+            Preferences.Save();
+
+            Assert.Equal(9, Preferences.GetInt("Coin"));
+            Assert.Equal("{\"Coin\": 3}", File.ReadAllText(PreferencesFile));
+            var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+            Assert.Equal($"Another run of the game is using the data folder {_folder.Path}: this run reads it but saves nothing there", error.Text);
+        }
+        // Even once the first run has ended: this run's values may be older than the first one's last save.
+        Preferences.Save();
+        Assert.Equal("{\"Coin\": 3}", File.ReadAllText(PreferencesFile));
+    }
+
+    [Fact]
+    public void The_run_that_writes_a_data_folder_first_holds_it_until_it_moves_to_another()
+    {
+        Preferences.SetInt("Coin", 1);
+        Preferences.Save();
+
+        Assert.Null(FolderLock.TryTake(_folder.Path));
+
+        DataFolder.Override(null);
+        Assert.False(Preferences.HasKey("Coin"));
+        using var next = FolderLock.TryTake(_folder.Path);
+        Assert.NotNull(next);
     }
 
     [Fact]

@@ -203,6 +203,46 @@ public sealed class UiClickTests
         Assert.Equal((0, 1), (hiddenClicks, shopClicks));
     }
 
+    [Theory]
+    [InlineData("RewardVideo/Close", "video")]
+    [InlineData("Video/RewardVideo/Close", "video")]
+    [InlineData("Banner/Close", "banner")]
+    [InlineData("Close", "banner")]
+    [InlineData("Other/Close", "")]
+    [InlineData("Video/Close", "")]
+    [InlineData("/RewardVideo/Close", "")]
+    [InlineData("RewardVideo/", "")]
+    [InlineData("Outer/Video/RewardVideo/Close", "")]
+    public void Click_by_path_picks_the_button_whose_path_ends_with_it_and_a_bare_name_takes_the_first(string path, string clicked)
+    {
+        var clicks = new List<string>();
+        var banner = new Entity("Banner", MakeCanvas("Top", 1));
+        MakeButton("Close", banner).OnClick.AddListener(() => clicks.Add("banner"));
+        var video = new Entity("RewardVideo", MakeCanvas("Video", 2));
+        MakeButton("Close", video).OnClick.AddListener(() => clicks.Add("video"));
+
+        Assert.Equal(clicked != "", Ui.Click(path));
+
+        Assert.Equal(clicked == "" ? [] : [clicked], clicks);
+    }
+
+    [Fact]
+    public void A_path_skips_an_inactive_button_and_an_entity_named_with_a_slash_still_clicks_by_its_name()
+    {
+        var clicks = new List<string>();
+        var hidden = new Entity("RewardVideo", _canvas);
+        MakeButton("Close", hidden).OnClick.AddListener(() => clicks.Add("hidden"));
+        hidden.SetActive(false);
+        var shown = new Entity("RewardVideo", MakeCanvas("Video", 2));
+        MakeButton("Close", shown).OnClick.AddListener(() => clicks.Add("shown"));
+        MakeButton("On/Off", _canvas).OnClick.AddListener(() => clicks.Add("slashed"));
+
+        Assert.True(Ui.Click("RewardVideo/Close"));
+        Assert.True(Ui.Click("On/Off"));
+
+        Assert.Equal(["shown", "slashed"], clicks);
+    }
+
     [Fact]
     public void Listeners_run_in_order_and_can_be_removed()
     {

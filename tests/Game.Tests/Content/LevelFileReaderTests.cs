@@ -16,9 +16,9 @@ public sealed class LevelFileReaderTests
     {
         var level = LevelFileReader.Parse(Level(), "tiny.json");
 
-        Assert.Equal(LevelDefaults.PlayerSpeed, level.Player.SpeedMovement);
-        Assert.Equal(LevelDefaults.DistanceCheckObstacle, level.Player.DistanceCheckObstacle);
-        Assert.Equal(LevelDefaults.MinDistanceForSwipe, level.InputChecker.MinDistanceForSwipe);
+        Assert.Equal(12f, level.Player.SpeedMovement);
+        Assert.Equal(0.85f, level.Player.DistanceCheckObstacle);
+        Assert.Equal(25f, level.InputChecker.MinDistanceForSwipe);
         Assert.Empty(level.Guards);
         Assert.Null(level.Camera.StartPos);
         Assert.Empty(level.Solution);

@@ -160,4 +160,40 @@ public sealed class InputCheckerTests
         _run.Step();
         Assert.Equal(2, _firstSwipes);
     }
+
+    static long? FrameOfFirstScriptedSwipe(int screenWidth, float threshold, bool onlyAfterRelease)
+    {
+        var run = new HeadlessRunner();
+        Input.SetScreenSize(screenWidth, screenWidth * 16 / 9);
+        long? first = null;
+        InputChecker.OnSwipe += _ => first ??= Engine.Time.FrameCount;
+        new Entity("Input").AddComponent<InputChecker>(c =>
+        {
+            c.minDistanceForSwipe = threshold;
+            c.detectSwipeOnlyAfterRelease = onlyAfterRelease;
+        });
+        run.PlayScript(InputScript.Parse(["3 swipe right"]));
+        run.Step(12);
+        return first;
+    }
+
+    [Theory]
+    [InlineData(1f, false)]
+    [InlineData(25f, false)]
+    [InlineData(100f, false)]
+    [InlineData(301f, false)]
+    [InlineData(1000f, false)]
+    [InlineData(25f, true)]
+    [InlineData(1000f, true)]
+    public void AScriptedSwipeIsRecognisedAtTheSameFrameOnAnyScreenForEveryThresholdALevelMaySet(float threshold, bool onlyAfterRelease)
+    {
+        var headless = FrameOfFirstScriptedSwipe(1080, threshold, onlyAfterRelease);
+        Assert.NotNull(headless);
+        Assert.Equal(headless, FrameOfFirstScriptedSwipe(540, threshold, onlyAfterRelease));
+        Assert.Equal(headless, FrameOfFirstScriptedSwipe(320, threshold, onlyAfterRelease));
+    }
+
+    [Fact]
+    public void AScriptedSwipeDragsFurtherThanTheLargestThresholdALevelMaySet() =>
+        Assert.True(InputScript.SwipeLengthPixels > Game.Content.LevelLimits.SwipePixels.Max);
 }

@@ -36,6 +36,42 @@ public sealed class GameToolTests : IDisposable
         Assert.Equal(balance, GameTool.GetCoin());
     }
 
+    [Theory]
+    [InlineData(2147483600, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-2147483600, -100, int.MinValue)]
+    [InlineData(int.MinValue, int.MinValue, int.MinValue)]
+    [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
+    public void AddCoinStopsAtTheEndsOfTheRangeInsteadOfWrappingRound(int stored, int amount, int balance)
+    {
+        Preferences.SetInt("Coin", stored);
+
+        GameTool.AddCoin(amount);
+
+        Assert.Equal(balance, GameTool.GetCoin());
+    }
+
+    [Fact]
+    public void AVideoCountAtTheTopStaysAtTheTop()
+    {
+        Preferences.SetInt("GetVideoCountByIndex3", int.MaxValue);
+
+        GameTool.SetVideoCountByIndex(3);
+
+        Assert.Equal(int.MaxValue, GameTool.GetVideoCountByIndex(3));
+    }
+
+    [Fact]
+    public void SetAutoTimerNearTheTopNeitherWrapsNorStopsTheAutoAttackCountdown()
+    {
+        GameTool.AutoTimer = int.MaxValue - 100;
+
+        GameTool.SetAutoTimer();
+
+        Assert.Equal(int.MaxValue, GameTool.AutoTimer);
+        Assert.Equal(3600, GameTool.AUTOTIMER);
+    }
+
     [Fact]
     public void EveryWriteIsOnDiskForTheNextRun()
     {

@@ -1,3 +1,4 @@
+using Quillstep.Tests;
 using Engine;
 using Game.Progress;
 using static Game.Progress.PlayerInfo;
@@ -148,6 +149,58 @@ public sealed class PlayerInfoTests : IDisposable
         Assert.Equal(2, info.CurrentLevel);
         Assert.Equal("damaged"u8.ToArray(), File.ReadAllBytes(SaveFile()));
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains("not written over"));
+    }
+
+    public static TheoryData<string> OddKinds => new(OddFiles.Kinds);
+
+    [Theory]
+    [MemberData(nameof(OddKinds))]
+    public void ASaveThatIsNoRegularFileOfBoundedSizeIsKeptAsideWithOneErrorAndTheNextSaveWritesAFreshFile(string kind)
+    {
+        OddFiles.Make(kind, SaveFile(), DataFile.MaxBytes);
+
+        var (_, info) = Start();
+
+        Assert.Equal(1, info.CurrentLevel);
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+        Assert.Contains(SaveFile() + " could not be read", error.Text);
+        Assert.Contains("kept aside as", error.Text);
+        info.CurrentLevel = 5;
+        Assert.Equal(FileKind.Regular, FileKinds.Of(SaveFile(), followLinks: false));
+        Assert.Equal(5, SaveLoad.Load<PlayerInfoSave>("PlayerInfo").CurrentLevel);
+        Assert.NotEqual(FileKind.Missing, FileKinds.Of(SaveFile() + ".bad", followLinks: false));
+        if (kind == "link to a folder") Assert.Equal("mine", File.ReadAllText(Path.Combine(SaveFile() + "-folder", "inside.txt")));
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AFolderWhereTheSaveShouldBeIsLeftAloneWithOneErrorAndTheLevelReadsOne()
+    {
+        Directory.CreateDirectory(SaveFile());
+        File.WriteAllText(Path.Combine(SaveFile(), "inside.txt"), "mine");
+
+        var (_, info) = Start();
+
+        Assert.Equal(1, info.CurrentLevel);
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.Contains(SaveFile()) && l.Text.Contains("folder"));
+        info.CurrentLevel = 2;
+        Assert.Equal("mine", File.ReadAllText(Path.Combine(SaveFile(), "inside.txt")));
+    }
+
+    [Fact]
+    public void ASecondRunOnADataFolderHeldByAnotherKeepsTheLevelInMemoryAndNeitherWritesNorSaysSaved()
+    {
+        WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(7, 0)));
+        using var first = FolderLock.TryTake(_data.Path);
+        Assert.NotNull(first);
+
+        var (_, info) = Start();
+        info.CurrentLevel = 8;
+
+        Assert.Equal(8, info.CurrentLevel);
+        Assert.Equal(7, SaveLoad.Load<PlayerInfoSave>("PlayerInfo").CurrentLevel);
+        Assert.DoesNotContain(Log.Lines, l => l.Text == "Saved");
+        Assert.Single(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("Another run of the game is using the data folder"));
     }
 
     /// <summary>A save of level 7 with 3 in currency as the first format wrote it, members named in the given order.</summary>

@@ -165,7 +165,7 @@ public sealed class LevelSceneTests : IDisposable
         var camera = Named("Main Camera");
 
         Assert.Equal(new Vector3(1.5f, 1.5f, -10f), camera.Transform.Position);
-        Assert.Equal(LevelDefaults.CameraStartSize, camera.GetComponent<Camera>()!.OrthographicSize);
+        Assert.Equal(4f, camera.GetComponent<Camera>()!.OrthographicSize);
         runner.StepSeconds(6);
 
         Assert.Equal(4.5f, camera.Transform.Position.X, 1);

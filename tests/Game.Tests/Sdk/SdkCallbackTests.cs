@@ -97,6 +97,14 @@ public sealed class SdkCallbackTests
     [InlineData("""{"type":5,"msg":"oops"}""")]
     [InlineData("""{"type":6,"msg":"{\"propNumber\":\"3\",\"propType\":\"coin\",\"msg\":\"ok\"}"}""")]
     [InlineData("""{"type":6,"msg":"{\"propNumber\":1.5,\"propType\":\"coin\",\"msg\":\"ok\"}"}""")]
+    // Escaped lone surrogates are valid JSON but no text, wherever they stand.
+    [InlineData("""{"type":7,"msg":"\ud800"}""")]
+    [InlineData("""{"type":"\udc00","msg":"1"}""")]
+    [InlineData("""{"\ud800":1,"type":7,"msg":"1"}""")]
+    [InlineData("""{"type":7,"msg":"1","x":["a\udfffb"]}""")]
+    [InlineData("""{"type":12,"msg":"save \ud83d"}""")]
+    [InlineData("""{"type":5,"msg":"{\"payResult\":0,\"productId\":\"\\ud800\",\"orderId\":\"q\"}"}""")]
+    [InlineData("""{"type":6,"msg":"{\"propNumber\":1,\"propType\":\"\\udc00\",\"msg\":\"ok\"}"}""")]
     public void AMalformedMessageLogsOneErrorAndFiresNothing(string message)
     {
         var receiver = Receiver();
@@ -120,6 +128,55 @@ public sealed class SdkCallbackTests
 
         Assert.Empty(slots.Calls);
         Assert.Equal(3, Log.Lines.Count(l => l.Level == LogLevel.Error));
+    }
+
+    [Theory]
+    [InlineData("""{"type":7,"msg":""", "not valid JSON at line 1, column 17: the message ends before every list and object is closed")]
+    [InlineData("""{"type":7,"msg":"1",}""", "not valid JSON at line 1, column 21: expected another entry after the comma, found the closing bracket (remove the last comma)")]
+    [InlineData("""{"type":7,"msg":"1"} // note""", "not valid JSON at line 1, column 22: expected the end of the message after the message's closing '}', found '/' (comments are not allowed)")]
+    [InlineData("""{"type":5,"msg":"{\"payResult\":\"0\""}""", "not valid JSON at line 1, column 17: the payload ends before every list and object is closed")]
+    [InlineData("""{"type":7,"msg":"1","x":[[[[[[[[[]]]]]]]]]}""", "the message is too deep: lists and objects nested deeper than 8")]
+    [InlineData("""{"type":5,"msg":"{\"a\":[[[[[[[[[]]]]]]]]]}"}""", "the payload is too deep: lists and objects nested deeper than 8")]
+    [InlineData("""{"type":7,"msg":"\ud800"}""", "the message holds an escaped lone surrogate (such as \\ud800), which is no character")]
+    public void ARefusalSaysWhatIsWrongInPlainWords(string message, string why)
+    {
+        var receiver = Receiver();
+
+        receiver.recieveMessageFromAndroid(message);
+
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error).Text;
+        Assert.Equal("U8SDKCallback: message refused: " + why, error);
+    }
+
+    [Theory]
+    [InlineData(70_020)]
+    [InlineData(U8SDKCallback.MaxMessageLength)]
+    public void AWellFormedArchiveOfAnyRealSizeIsDelivered(int length)
+    {
+        var receiver = Receiver();
+        var slots = new Slots();
+        var frame = """{"type":12,"msg":""}""";
+        var payload = new string('a', length - frame.Length);
+
+        receiver.recieveMessageFromAndroid(frame.Insert(frame.Length - 2, payload));
+
+        Assert.Equal(["archive 12 " + payload], slots.Calls);
+        Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void AMessageOverTheBoundIsTooLongRatherThanNotJson()
+    {
+        var receiver = Receiver();
+        var slots = new Slots();
+        var frame = """{"type":12,"msg":""}""";
+
+        receiver.recieveMessageFromAndroid(frame.Insert(frame.Length - 2, new string('a', U8SDKCallback.MaxMessageLength + 1 - frame.Length)));
+
+        Assert.Empty(slots.Calls);
+        var error = Assert.Single(Log.Lines, l => l.Level == LogLevel.Error).Text;
+        Assert.Contains("too long", error);
+        Assert.DoesNotContain("JSON", error);
     }
 
     [Fact]

@@ -1,12 +1,12 @@
 using System.Runtime.InteropServices;
 
-namespace Desktop.Files;
+namespace Engine;
 
 /// <summary>
 /// Finds the kind of a path without opening it (opening a FIFO blocks). .NET does not tell devices
 /// from regular files, so on Linux this asks statx, whose layout is the same on every architecture.
 /// </summary>
-internal static partial class FileKinds
+public static partial class FileKinds
 {
     const int CurrentFolder = -100;
     const int DoNotFollowLinks = 0x100;

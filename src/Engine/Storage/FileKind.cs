@@ -1,7 +1,7 @@
-namespace Desktop.Files;
+namespace Engine;
 
 /// <summary>What a path names, as far as reading or writing it is concerned.</summary>
-internal enum FileKind
+public enum FileKind
 {
     Missing,
     Regular,

@@ -1,0 +1,26 @@
+using System.Text;
+
+namespace Game.Content;
+
+/// <summary>A number of a level file within its range, whose default the level works out (the camera's end size).</summary>
+public sealed class OptionalNumberMember<T>(string name, Func<T, float?> get, Func<T, float?, T> with, NumberRange range, string defaultText,
+    string unit = "", string why = "") : LevelMember<T>(name, unit, why) where T : class, new()
+{
+    public NumberRange Limits { get; } = range;
+
+    public override string Kind => "number";
+
+    public override string Range => Limits.ToString();
+
+    public override string Default => defaultText;
+
+    public float? Get(T value) => get(value);
+
+    public T With(T value, float? number) => with(value, number);
+
+    internal override T Read(LevelJsonObject o, T into, ref bool complete) => with(into, o.OptionalNumber(Name, Limits) ?? get(into));
+
+    internal override bool IsLeftOut(T value) => get(value) == null;
+
+    internal override void WriteValue(StringBuilder text, T value, bool asBlock) => LevelJsonText.Number(text, get(value) ?? 0);
+}

@@ -1,0 +1,86 @@
+using System.Text.Json;
+using Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>
+/// The game in a real window with real X input (xdotool under Xvfb): a click or a key tap shorter than
+/// a frame is seen once, as a player's quick tap must be.
+/// </summary>
+public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
+{
+    // The default window: the game's 1080 x 1920 screen at half size.
+    const int WindowHeight = 960;
+    const float WindowScale = 0.5f;
+    // The menu's start button in the game's screen pixels, y up.
+    const float StartButtonX = 540;
+    const float StartButtonY = 475;
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void An_instant_click_on_the_menus_start_button_starts_the_level()
+    {
+        var dump = _folder.File("dump.json");
+        var played = Play(["--frames", "300", "--dump", dump], (x, window) =>
+        {
+            Thread.Sleep(2500);
+            x.Click(window, (int)(StartButtonX * WindowScale), (int)(WindowHeight - StartButtonY * WindowScale));
+        });
+        if (!played) return;
+
+        Assert.Equal("Level1", ActiveScene(dump));
+    }
+
+    [Fact]
+    public void Quick_key_taps_each_steer_the_character_once()
+    {
+        // Level 1: up the left column to the top row, then right along it, away from the guard below.
+        var dump = _folder.File("dump.json");
+        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
+        var played = Play(["--level", level, "--frames", "200", "--dump", dump], (x, _) =>
+        {
+            Thread.Sleep(1000);
+            x.Key("w");
+            Thread.Sleep(1000);
+            x.Key("d");
+        });
+        if (!played) return;
+
+        // Only both taps put it in the top right corner: without the first it meets the guard on the bottom row.
+        Assert.Equal("[7.65,9.65,0]", PlayerPosition(dump));
+    }
+
+    /// <summary>Runs the game in a window with the data folder of this test while the input is given; false when it cannot run here.</summary>
+    bool Play(string[] args, Action<XdoTool, string> input)
+    {
+        using var display = XvfbDisplay.Open();
+        var missing = display.Name == null ? display.Reason : XdoTool.MissingReason;
+        if (missing != null)
+        {
+            output.WriteLine($"Skipped: {missing}.");
+            return false;
+        }
+        var x = new XdoTool(display.Name!);
+        var result = DesktopProcess.RunWhile([.. args, "--data-dir", _folder.File("data")], () => input(x, x.FocusGameWindow()),
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        return true;
+    }
+
+    static string? ActiveScene(string dumpFile)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        return dump.RootElement.GetProperty("scenes")[0].GetProperty("name").GetString();
+    }
+
+    static string PlayerPosition(string dumpFile)
+    {
+        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
+        var player = dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(s => s.GetProperty("entities").EnumerateArray())
+            .First(e => e.GetProperty("path").GetString() == "Player");
+        return player.GetProperty("position").GetRawText().Replace(" ", "").Replace("\n", "");
+    }
+}
