@@ -31,10 +31,15 @@ public sealed class XvfbDisplay : IDisposable
     public static XvfbDisplay OpenOrSkip()
     {
         var display = Open();
-        if (display.Name != null) return display;
-        if (Environment.GetEnvironmentVariable(RequiredVariable) == "1") Assert.Fail($"no window can be opened: {display.Reason}");
-        Assert.Skip(display.Reason);
+        if (display.Name == null) SkipOrFail(display.Reason);
         return display;
+    }
+
+    /// <summary>Ends a window test that cannot run here: skipped with the reason, or failed where a window is required.</summary>
+    public static void SkipOrFail(string reason)
+    {
+        if (Environment.GetEnvironmentVariable(RequiredVariable) == "1") Assert.Fail($"no window can be opened: {reason}");
+        Assert.Skip(reason);
     }
 
     public static XvfbDisplay Open()
