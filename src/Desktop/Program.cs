@@ -34,7 +34,7 @@ public static class Program
             catch (Exception e) when (e is not UsageException)
             {
                 // A fault of ours still says what happened, in the log and in one line, rather than only as the runtime's crash dump.
-                Log.Error($"Unexpected failure: {Describe(e)} {e.StackTrace?.Split('\n')[0].Trim()}".TrimEnd());
+                Log.Error($"Unexpected failure: {Describe(e)} {e.StackTrace?.Split('\n')[0].Trim()}".TrimEnd(), e);
                 stderr.WriteLine($"quillstep: unexpected failure: {Describe(e)}");
                 return Failure;
             }

@@ -3,7 +3,6 @@ using Desktop.Tests.Support;
 using Engine;
 using Game.Content;
 using Game.Content.Art;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -25,7 +24,6 @@ public sealed class LevelWindowTests(ITestOutputHelper output) : IDisposable
     {
         // The character runs up the left column and stops under the top wall; the guard stays put.
         var shot = LevelWindowShot.Take(_folder, output, "40 swipe up", Frames);
-        if (shot == null) return;
         var level = shot.Level;
         var map = shot.Map;
 
@@ -48,7 +46,6 @@ public sealed class LevelWindowTests(ITestOutputHelper output) : IDisposable
     {
         // The map covers the middle of the picture; above and below it only the background is drawn.
         var shot = LevelWindowShot.Take(_folder, output, "# no input", Frames);
-        if (shot == null) return;
         var image = shot.Image;
 
         for (var x = 0; x < image.Width; x++)

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -8,7 +7,7 @@ namespace Desktop.Tests;
 /// The menu's legal buttons in a real window, once the banner has come along the bottom: a touch on
 /// each opens its panel, so no banner lies over them.
 /// </summary>
-public sealed class MenuLegalButtonsWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class MenuLegalButtonsWindowTests : IDisposable
 {
     readonly TempFolder _folder = new();
 
@@ -20,12 +19,7 @@ public sealed class MenuLegalButtonsWindowTests(ITestOutputHelper output) : IDis
     [InlineData(370, "UiCanvas_EmailPanel")]
     public void A_touch_on_a_legal_button_of_the_menu_under_which_the_banner_shows_opens_its_panel(int x, string panel)
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         var script = _folder.Write("input.txt", $"360 touch 0 began {x} 145\n363 touch 0 ended {x} 145");
         var dump = _folder.File("dump.json");
 

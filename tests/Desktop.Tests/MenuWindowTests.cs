@@ -3,7 +3,6 @@ using Desktop.Tests.Support;
 using Engine;
 using Game.Content.Art;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -37,12 +36,7 @@ public sealed class MenuWindowTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void Touching_the_settings_then_the_sound_switch_and_english_stores_both_and_lights_english()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         var script = _folder.Write("input.txt", Script);
         var shot = _folder.File("shot.png");
 

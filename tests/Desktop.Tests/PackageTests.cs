@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Text.Json;
 using Desktop.Tests.Support;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -10,7 +9,7 @@ namespace Desktop.Tests;
 /// The Linux package as a player gets it: unpacked into an empty folder and run from there, with
 /// neither the SDK nor the repository in reach. It is built by build/package.sh (.ci/run does so first).
 /// </summary>
-public sealed class PackageTests(ITestOutputHelper output) : IDisposable
+public sealed class PackageTests : IDisposable
 {
     static readonly string Archive = Path.Combine(RepositoryFolder.Root, "out", "packages", "quillstep-linux-x64.tar.gz");
     static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
@@ -18,15 +17,16 @@ public sealed class PackageTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    static void SkipWithoutTheArchive()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("the package is for Linux");
+        if (!File.Exists(Archive)) Assert.Skip($"{Archive} is not built (run build/package.sh linux-x64)");
+    }
+
     [Fact]
     public void TheLinuxPackageRunsSixtyFramesHeadlessFromAnEmptyFolderWithoutTheSdk()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists(Archive))
-        {
-            // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
-            output.WriteLine($"Skipped: {(OperatingSystem.IsLinux() ? $"{Archive} is not built (run build/package.sh linux-x64)" : "the package is for Linux")}.");
-            return;
-        }
+        SkipWithoutTheArchive();
         var place = Directory.CreateDirectory(Path.Combine(_folder.Path, "unpacked")).FullName;
         Assert.Equal(0, Run("tar", ["-xzf", Archive, "-C", place], place).ExitCode);
         var game = Path.Combine(place, "Quillstep");
@@ -47,11 +47,7 @@ public sealed class PackageTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void TheLinuxPackageCarriesItsReadMeLicencesMenuEntryAndIcon()
     {
-        if (!OperatingSystem.IsLinux() || !File.Exists(Archive))
-        {
-            output.WriteLine($"Skipped: {Archive} is not built (run build/package.sh linux-x64).");
-            return;
-        }
+        SkipWithoutTheArchive();
         var listing = Run("tar", ["-tzf", Archive], _folder.Path).Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);
         foreach (var file in new[] { "Quillstep", "README.txt", "quillstep.desktop", "quillstep.png", "install-menu-entry.sh", "libraylib.so",
                      "licenses/dotnet-runtime.txt", "licenses/raylib.txt", "licenses/Raylib-cs.txt", "licenses/wqy-microhei-font.txt" })

@@ -25,7 +25,12 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal("quillstep: unexpected failure: InvalidOperationException: the frame broke on two lines", stderr.ToString().TrimEnd());
         var line = Assert.Single(stdout.ToString().Split(Environment.NewLine, StringSplitOptions.RemoveEmptyEntries));
         Assert.StartsWith("[error] Unexpected failure: InvalidOperationException: the frame broke on two lines", line);
-        Assert.Equal(stdout.ToString(), File.ReadAllText(log));
+        // The log file has the same entry, then the whole failure with its stack trace, indented under it.
+        var file = File.ReadAllLines(log);
+        Assert.Equal(line, file[0]);
+        Assert.Equal("    System.InvalidOperationException: the frame broke", file[1]);
+        Assert.Equal("    on two lines", file[2]);
+        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(AnUnexpectedFailureIsLoggedAsAnErrorSaidInOneLineAndEndsWithExitCodeOne)));
     }
 
     [Fact]

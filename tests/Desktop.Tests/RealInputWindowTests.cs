@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -8,7 +7,7 @@ namespace Desktop.Tests;
 /// The game in a real window with real X input (xdotool under Xvfb): a click or a key tap shorter than
 /// a frame is seen once, as a player's quick tap must be.
 /// </summary>
-public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
+public sealed class RealInputWindowTests : IDisposable
 {
     // The default window: the game's 1080 x 1920 screen at half size.
     const int WindowHeight = 960;
@@ -24,12 +23,11 @@ public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
     public void An_instant_click_on_the_menus_start_button_starts_the_level()
     {
         var dump = _folder.File("dump.json");
-        var played = Play(["--frames", "300", "--dump", dump], (x, window) =>
+        Play(["--frames", "300", "--dump", dump], (x, window) =>
         {
             Thread.Sleep(2500);
             x.Click(window, (int)(StartButtonX * WindowScale), (int)(WindowHeight - StartButtonY * WindowScale));
         });
-        if (!played) return;
 
         Assert.Equal("Level1", ActiveScene(dump));
     }
@@ -40,14 +38,13 @@ public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
         // Level 1: up the left column to the top row, then right along it, away from the guard below.
         var dump = _folder.File("dump.json");
         var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
-        var played = Play(["--level", level, "--frames", "200", "--dump", dump], (x, _) =>
+        Play(["--level", level, "--frames", "200", "--dump", dump], (x, _) =>
         {
             Thread.Sleep(1000);
             x.Key("w");
             Thread.Sleep(1000);
             x.Key("d");
         });
-        if (!played) return;
 
         // Only both taps put it in the top right corner: without the first it meets the guard on the bottom row.
         Assert.Equal("[7.65,9.65,0]", PlayerPosition(dump));
@@ -59,33 +56,26 @@ public sealed class RealInputWindowTests(ITestOutputHelper output) : IDisposable
         // The offer freezes level 1 at 4 s; a drag over it, then Escape once its close shows 3 s later.
         var dump = _folder.File("dump.json");
         var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
-        var played = Play(["--level", level, "--frames", "660", "--dump", dump], (x, window) =>
+        Play(["--level", level, "--frames", "660", "--dump", dump], (x, window) =>
         {
             Thread.Sleep(5000);
             x.Drag(window, (100, 600), (440, 600));
             Thread.Sleep(2600);
             x.Key("Escape");
         });
-        if (!played) return;
 
         Assert.Equal("[1.5,1.5,0]", PlayerPosition(dump));
     }
 
-    /// <summary>Runs the game in a window with the data folder of this test while the input is given; false when it cannot run here.</summary>
-    bool Play(string[] args, Action<XdoTool, string> input)
+    /// <summary>Runs the game in a window with the data folder of this test while the input is given; the test is skipped when it cannot run here.</summary>
+    void Play(string[] args, Action<XdoTool, string> input)
     {
-        using var display = XvfbDisplay.Open();
-        var missing = display.Name == null ? display.Reason : XdoTool.MissingReason;
-        if (missing != null)
-        {
-            output.WriteLine($"Skipped: {missing}.");
-            return false;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
+        if (XdoTool.MissingReason is { } missing) XvfbDisplay.SkipOrFail(missing);
         var x = new XdoTool(display.Name!);
         var result = DesktopProcess.RunWhile([.. args, "--data-dir", _folder.File("data")], () => input(x, x.FocusGameWindow()),
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
         Assert.True(result.ExitCode == 0, result.Stderr);
-        return true;
     }
 
     static string? ActiveScene(string dumpFile)

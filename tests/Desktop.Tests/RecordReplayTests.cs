@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -14,12 +13,7 @@ public sealed class RecordReplayTests(ITestOutputHelper output) : IDisposable
     [Fact]
     public void A_recorded_window_run_replays_headless_to_the_same_dump()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         // Level 2 has a patrolling guard, so a frame or a step of game time out of place shows in the dump;
         // the character keeps to the bottom row, out of the guard's sight.
         var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level02.json");

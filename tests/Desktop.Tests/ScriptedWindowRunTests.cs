@@ -1,11 +1,10 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
 /// <summary>A script must play out in a window exactly as it does headless, whatever the window's frame times.</summary>
-public sealed class ScriptedWindowRunTests(ITestOutputHelper output) : IDisposable
+public sealed class ScriptedWindowRunTests : IDisposable
 {
     readonly TempFolder _folder = new();
 
@@ -14,12 +13,7 @@ public sealed class ScriptedWindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void A_scripted_window_run_ends_where_the_same_headless_run_ends()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         // Level 2 has a patrolling guard, so any difference in game time shows in its position.
         var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level02.json");
         var script = _folder.Write("input.txt", "20 swipe up\n60 swipe right");

@@ -2,7 +2,6 @@ using System.Numerics;
 using Desktop.Tests.Support;
 using Game.Content;
 using Game.Content.Art;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -25,7 +24,6 @@ public sealed class SkinWindowTests(ITestOutputHelper output) : IDisposable
         _folder.Write("preferences.json", $"{{\"Index{Astronaut}\": 1, \"GetCurrentSelectSkinIndex\": {Astronaut}}}");
         // A script, even an empty one, makes the window step a fixed frame time, so 200 frames are 200 / 60 s of play.
         var shot = LevelWindowShot.Take(_folder, output, "# no input", Frames);
-        if (shot == null) return;
 
         // The middle of the body, just below the character's centre (the skin stands at half size).
         var at = shot.Screen(shot.Level.Player.At + new Vector2(0, -0.03f));

@@ -4,7 +4,6 @@ using Engine;
 using Game.Content;
 using Game.Progress;
 using Game.Scenes.Panels;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -14,7 +13,7 @@ namespace Desktop.Tests;
 /// frames that fall differently on the physics steps.
 /// </summary>
 [Collection("Runtime")]
-public sealed class WindowDeterminismTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowDeterminismTests : IDisposable
 {
     // Frames after a solution's last swipe for the last guard to fall and the success panel to open.
     const int FramesToFinish = 300;
@@ -29,19 +28,14 @@ public sealed class WindowDeterminismTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void Every_shipped_solution_plays_the_same_frames_in_the_window_as_headless_and_wins_there()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         Parallel.ForEach(LevelFiles.Paths(), new ParallelOptions { MaxDegreeOfParallelism = RunsAtOnce }, path =>
         {
             var name = Path.GetFileNameWithoutExtension(path);
             var solution = LevelFileReader.Load(path).Solution;
             var frames = LastFrame(solution) + FramesToFinish;
-            if (Compare(display.Name, name, ["--level", path], solution, frames) is { } failure) failures.Add(failure);
+            if (Compare(display.Name!, name, ["--level", path], solution, frames) is { } failure) failures.Add(failure);
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order()));
     }
@@ -52,12 +46,7 @@ public sealed class WindowDeterminismTests(ITestOutputHelper output) : IDisposab
     [MemberData(nameof(MenuLevels))]
     public void A_level_started_from_the_menu_in_the_window_plays_as_headless_and_wins_at_every_click_frame(int level)
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         var solution = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, $"level{level:00}.json")).Solution;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         // Six frames at 60 a second are the period of 0.02 s physics steps; the menu is up by frame 60.
@@ -65,7 +54,7 @@ public sealed class WindowDeterminismTests(ITestOutputHelper output) : IDisposab
         {
             string[] script = [$"{click} click {StartButton}", .. solution.Select(line => Shifted(line, click))];
             var run = $"level{level:00}-menu-click{click}";
-            if (Compare(display.Name, run, [], script, click + LastFrame(solution) + FramesToFinish, level) is { } failure) failures.Add(failure);
+            if (Compare(display.Name!, run, [], script, click + LastFrame(solution) + FramesToFinish, level) is { } failure) failures.Add(failure);
         });
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order()));
     }

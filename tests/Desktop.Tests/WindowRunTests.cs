@@ -4,7 +4,6 @@ using Desktop.Tests.Support;
 using Engine;
 using Game.Scenes;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests;
 
@@ -25,13 +24,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void TheDemoDrawsItsSceneTakesClicksAndKeysAndSavesAScreenshot()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            // xunit 2 has no run-time skip: the reason goes to the test output and the test ends here.
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         output.WriteLine(display.Reason);
 
         // The default window is 540 x 960, half the reference: the button's centre is at (270, 102) with y up.
@@ -76,12 +69,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void TheFirstFramesRehearsalWhileTheWindowOpensLeavesNoTraceOfItself()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         // A damaged preferences file is kept aside once, by the run itself, and said once.
         var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
         var preferences = Path.Combine(data, Preferences.FileName);
@@ -102,12 +90,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Fact]
     public void AWindowRunKeepsTheSoundLibrariesOffTheTerminalAndSaysOnceWhenItPlaysSilent()
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
 
         var result = DesktopProcess.Run(["--frames", "3", "--data-dir", _folder.Path],
             new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
@@ -126,17 +109,8 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     public void TheWindowComesBackAtItsStoredSizeAndFullscreenOntoTheScreenThereIs(int x, int y, int width, int height, int fullscreen,
         int pictureWidth, int pictureHeight)
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return;
-        }
-        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal))
-        {
-            output.WriteLine($"Skipped: the screen's size is known only on a display of our own ({display.Reason}).");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
+        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal)) Assert.Skip($"the screen's size is known only on a display of our own ({display.Reason})");
         var data = Directory.CreateDirectory(Path.Combine(_folder.Path, "data")).FullName;
         var preferences = Path.Combine(data, Preferences.FileName);
         var stored = $$"""
@@ -160,14 +134,9 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [InlineData("alt+Return")]
     public async Task TheFullscreenKeysTurnTheWindowFullscreenAndTheRunKeepsItForTheNext(string keys)
     {
-        using var display = XvfbDisplay.Open();
-        var missing = display.Name == null ? display.Reason
-            : XdoTool.MissingReason ?? (display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal) ? null : "the screen's size is known only on a display of our own");
-        if (missing != null)
-        {
-            output.WriteLine($"Skipped: {missing}.");
-            return;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
+        if (XdoTool.MissingReason is { } missing) XvfbDisplay.SkipOrFail(missing);
+        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal)) Assert.Skip("the screen's size is known only on a display of our own");
         var data = Path.Combine(_folder.Path, "data");
         var shot = _folder.File("shot.png");
         var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
@@ -177,9 +146,9 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         var x = new XdoTool(display.Name!);
         x.Send("search", "--sync", "--onlyvisible", "--name", "^Quillstep$");
         x.Send("mousemove", "640", "512");
-        await Task.Delay(200);
+        await Task.Delay(200, TestContext.Current.CancellationToken);
         x.Send("keydown", keys);
-        await Task.Delay(500);
+        await Task.Delay(500, TestContext.Current.CancellationToken);
         x.Send("keyup", keys);
         var result = await run;
 

@@ -159,7 +159,7 @@ internal static class SmoothShapes
         foreach (var (x, y, from) in corners)
             for (var s = 0; s <= segments; s++)
             {
-                var angle = (from + 90f * s / segments) * MathF.PI / 180f;
+                var angle = (from + 90f * s / segments) * Engine.Angles.DegToRad;
                 Outline[points++] = new Vector2(x + MathF.Cos(angle) * radius, y + MathF.Sin(angle) * radius);
             }
         for (var i = 0; i < points; i++) Feather(Outline[i], Outline[(i + 1) % points], centre, color);

@@ -237,8 +237,8 @@ internal sealed class WorldRenderer(TextureCache textures)
         var color = Colors.ToRaylib(light.Color);
         var radius = light.Range * view.PixelsPerUnit;
         // Up is 90 degrees; on screen, y grows downwards.
-        var first = (90f + light.Transform.Rotation - light.Angle / 2) * MathF.PI / 180f;
-        var step = light.Angle / segments * MathF.PI / 180f;
+        var first = (90f + light.Transform.Rotation - light.Angle / 2) * Angles.DegToRad;
+        var step = light.Angle / segments * Angles.DegToRad;
         _corners.Clear();
         _corners.Add(apex);
         for (var i = 0; i <= segments; i++) _corners.Add(apex + new Vector2(MathF.Cos(first + i * step), -MathF.Sin(first + i * step)) * radius);

@@ -5,11 +5,12 @@ namespace Desktop.Files;
 
 /// <summary>
 /// Checks an input the player named (a level, a script) before it is opened: it must be a regular
-/// file of bounded size. A FIFO or a device would block the start or feed it without end.
+/// file, and of bounded size when a bound is given. A FIFO or a device would block the start or feed
+/// it without end.
 /// </summary>
 internal static class InputFile
 {
-    public static void Check(string what, string path, long maxBytes)
+    public static void Check(string what, string path, long? maxBytes)
     {
         FileKind kind;
         try
@@ -29,6 +30,7 @@ internal static class InputFile
             case FileKind.Special:
                 throw new UsageException($"cannot read {what} {path}: it is a device, FIFO or socket, not a regular file");
         }
+        if (maxBytes == null) return;
         var length = new FileInfo(path).Length;
         if (length > maxBytes)
             throw new UsageException($"cannot read {what} {path}: it holds {length} bytes, more than the {maxBytes} allowed");

@@ -5,11 +5,14 @@ namespace Desktop.Hosting;
 
 /// <summary>
 /// Prints every log line on standard output, one line an entry, and also into the --log file when
-/// there is one. A sink that fails (a full disk, a closed pipe) is said once on standard error and
+/// there is one; the file also gets the whole failure behind an error line (its stack trace), each
+/// of its lines indented under the entry. A sink that fails (a full disk, a closed pipe) is said once on standard error and
 /// then left out: the game goes on, and the other sink keeps the log.
 /// </summary>
 internal sealed class LogPrinter : IDisposable
 {
+    const string DetailIndent = "    ";
+
     readonly TextWriter _errors;
     readonly LogSink _console;
     readonly LogSink? _file;
@@ -46,11 +49,17 @@ internal sealed class LogPrinter : IDisposable
     public static string Format(LogLine line) =>
         line.ToString().Replace("\r\n", " ").Replace('\n', ' ').Replace('\r', ' ');
 
+    /// <summary>The failure behind a line as the log file shows it: its lines indented, so no line of it reads as an entry.</summary>
+    public static string? FormatDetail(LogLine line) =>
+        line.Detail == null ? null : string.Join(Environment.NewLine, line.Detail.ReplaceLineEndings("\n").Split('\n').Select(l => DetailIndent + l));
+
     void Write(LogLine line)
     {
         var text = Format(line);
         _console.WriteLine(text, _errors);
-        _file?.WriteLine(text, _errors);
+        if (_file == null) return;
+        _file.WriteLine(text, _errors);
+        if (FormatDetail(line) is { } detail) _file.WriteLine(detail, _errors);
     }
 
     public void Dispose()

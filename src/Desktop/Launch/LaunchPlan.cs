@@ -11,8 +11,7 @@ namespace Desktop.Launch;
 /// </summary>
 internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, int StartScene, InputScript Script)
 {
-    // Far above any real level or script (a level is well under 1 KB), and small enough to read at once.
-    public const long MaxLevelFileBytes = 1 << 20;
+    // Far above any real script, and small enough to read at once. A level file's cap is the level reader's.
     public const long MaxInputFileBytes = 1 << 20;
 
     public static LaunchPlan From(Options options)
@@ -70,7 +69,8 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
 
     static (SceneDefinition[], int) LevelScenes(string path)
     {
-        InputFile.Check("the level file", path, MaxLevelFileBytes);
+        // Only its kind is checked here: the reader reads no further than its own cap and refuses the rest.
+        InputFile.Check("the level file", path, maxBytes: null);
         try
         {
             return GameScenes.ForLevelFile(path);

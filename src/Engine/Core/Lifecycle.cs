@@ -43,7 +43,7 @@ internal static class Lifecycle
     }
 
     public static void LogHookError(Component c, string hook, Exception e) =>
-        Log.Error($"{c.GetType().Name}.{hook} on {c.Entity.Name}: {e.GetType().Name}: {e.Message}");
+        Log.Error($"{c.GetType().Name}.{hook} on {c.Entity.Name}: {e.GetType().Name}: {e.Message}", e);
 
     enum Hook
     {

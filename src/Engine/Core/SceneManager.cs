@@ -116,7 +116,7 @@ internal sealed class SceneManager
         }
         catch (Exception e)
         {
-            Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"Building scene {definition.Name} failed: {e.GetType().Name}: {e.Message}", e);
             BuildFailure ??= $"scene {definition.Name} cannot be built: {e.GetType().Name}: {e.Message}".ReplaceLineEndings(" ");
         }
         finally

@@ -22,6 +22,9 @@ public static class Log
 
     public static void Error(string text) => Write(new LogLine(LogLevel.Error, text));
 
+    /// <summary>An error line that names a failure; the failure itself, stack trace and all, goes with it as the line's detail.</summary>
+    public static void Error(string text, Exception failure) => Write(new LogLine(LogLevel.Error, text, failure.ToString()));
+
     public static bool Contains(string text) => Count(text) > 0;
 
     public static int Count(string text)

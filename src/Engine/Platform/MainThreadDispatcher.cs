@@ -44,7 +44,7 @@ public sealed class MainThreadDispatcher : Behaviour
         }
         catch (Exception e)
         {
-            Log.Error($"MainThreadDispatcher: a queued action failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"MainThreadDispatcher: a queued action failed: {e.GetType().Name}: {e.Message}", e);
         }
     }
 }

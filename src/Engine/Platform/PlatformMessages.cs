@@ -58,7 +58,7 @@ public sealed class PlatformMessages
             }
             catch (TargetInvocationException e) when (e.InnerException != null)
             {
-                Log.Error($"Message for {entityName}.{method} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}");
+                Log.Error($"Message for {entityName}.{method} failed: {e.InnerException.GetType().Name}: {e.InnerException.Message}", e.InnerException);
             }
         }
         if (!delivered) Log.Error($"Message for {entityName}.{method} dropped: no component of that entity has such a method");

@@ -121,7 +121,7 @@ internal sealed class RoutineScheduler
 
     static void Fail(Routine routine, Exception e)
     {
-        Log.Error($"Routine on {routine.Owner.Entity.Name} ({routine.Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}");
+        Log.Error($"Routine on {routine.Owner.Entity.Name} ({routine.Owner.GetType().Name}) failed: {e.GetType().Name}: {e.Message}", e);
         routine.Stop();
     }
 

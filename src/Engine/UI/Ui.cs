@@ -214,7 +214,7 @@ public static class Ui
         }
         catch (Exception e)
         {
-            Log.Error($"{control.Name} click failed: {e.GetType().Name}: {e.Message}");
+            Log.Error($"{control.Name} click failed: {e.GetType().Name}: {e.Message}", e);
         }
     }
 }

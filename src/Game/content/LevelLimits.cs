@@ -30,9 +30,6 @@ public static class LevelLimits
     /// <summary>A level number no build list reaches; the build list's own length bounds it further.</summary>
     public const int MaxLevelNumber = 10_000;
 
-    /// <summary>Fixed physics step in seconds (the engine's); the character moves once a step.</summary>
-    public const float PhysicsStep = 0.02f;
-
     /// <summary>
     /// The longest move a body may make in one physics step: half a cell. A stopped character then
     /// never reaches a wall's face before the stop test sees it, and no contact band (at least 0.36
@@ -41,7 +38,7 @@ public static class LevelLimits
     public const float MaxStepUnits = 0.5f;
 
     /// <summary>25 units/s: half a cell a physics step (the character runs 12).</summary>
-    public static readonly NumberRange CharacterSpeed = new(0, MaxStepUnits / PhysicsStep, AboveMin: true);
+    public static readonly NumberRange CharacterSpeed = new(0, MaxStepUnits / Engine.Time.FixedDeltaTime, AboveMin: true);
 
     /// <summary>
     /// The character's radius is the stop distance less half a cell; at least 0.1 units of body, and
@@ -54,7 +51,7 @@ public static class LevelLimits
     public static readonly NumberRange SwipePixels = new(1, 1000);
 
     /// <summary>Guards and patrolling traps walk with MoveTowards, which never overshoots; half a cell a step keeps them seen to move.</summary>
-    public static readonly NumberRange WalkSpeed = new(0, MaxStepUnits / PhysicsStep);
+    public static readonly NumberRange WalkSpeed = new(0, MaxStepUnits / Engine.Time.FixedDeltaTime);
 
     public static readonly NumberRange Reach = new(0, 10);
     public static readonly NumberRange ViewDistance = new(0, 50);

@@ -11,7 +11,6 @@ namespace Game.Level;
 /// </summary>
 public class Enemy : Behaviour
 {
-    const float DegreesPerRadian = 57.295776f;
     // Sight reaches a little further than the drawn cone, in distance and to the sides.
     const float SightRangeFactor = 1.1f;
     const float SightAngleDivisor = 1.5f;
@@ -119,7 +118,7 @@ public class Enemy : Behaviour
         if (_lookBase == null) return;
         var step = _seePlayer ? _rotationSpeed * InstantTurnFactor : _rotationSpeed;
         var from = _lookBase.Position;
-        var angle = MathF.Atan2(pos.Y - from.Y, pos.X - from.X) * DegreesPerRadian;
+        var angle = MathF.Atan2(pos.Y - from.Y, pos.X - from.X) * Angles.RadToDeg;
         _lookBase.Rotation = Angles.RotateTowards(_lookBase.Rotation, angle, step);
         if (Angles.Approximately(_lookBase.Rotation, angle) && !_canMove)
         {

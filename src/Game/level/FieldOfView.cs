@@ -13,8 +13,6 @@ public sealed class FieldOfView : Behaviour
     const int RayCount = 51;
     const int VertexCount = RayCount + 1;
     const int TriangleCount = RayCount - 1;
-    const float RadiansPerDegree = 0.017453292f;
-    const float DegreesPerRadian = 57.29578f;
     // Big enough that the engine never culls the cone.
     static readonly Vector3 BoundsSize = new(1000, 1000, 1000);
 
@@ -117,7 +115,7 @@ public sealed class FieldOfView : Behaviour
 
     public static Vector3 GetVectorFromAngle(float angle)
     {
-        var a = angle * RadiansPerDegree;
+        var a = angle * Angles.DegToRad;
         return new Vector3(MathF.Cos(a), MathF.Sin(a), 0);
     }
 
@@ -125,7 +123,7 @@ public sealed class FieldOfView : Behaviour
     public static float GetAngleFromVectorFloat(Vector3 dir)
     {
         dir = LevelMath.Normalized(dir);
-        var a = MathF.Atan2(dir.Y, dir.X) * DegreesPerRadian;
+        var a = MathF.Atan2(dir.Y, dir.X) * Angles.RadToDeg;
         if (a < 0) a += 360;
         return a;
     }

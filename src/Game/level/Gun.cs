@@ -11,7 +11,6 @@ namespace Game.Level;
 /// </summary>
 public sealed class Gun : Behaviour
 {
-    const float DegreesPerRadian = 57.29578f;
     // The bullet's local up axis points away from the target, so its down axis points at it.
     const float BulletTurn = 90f;
     const float ShotVolume = 0.5f;
@@ -58,7 +57,7 @@ public sealed class Gun : Behaviour
     public float FaceObject(Vector2 startingPosition, Vector2 targetPosition)
     {
         var d = targetPosition - startingPosition;
-        return MathF.Atan2(d.Y, d.X) * DegreesPerRadian + BulletTurn;
+        return MathF.Atan2(d.Y, d.X) * Angles.RadToDeg + BulletTurn;
     }
 
     public void GunRecoil() => _anim?.SetTrigger("Shooting");

@@ -14,8 +14,8 @@ using Scenes = Engine.Scenes;
 public sealed class SceneController : Behaviour
 {
     const int FirstRandomBuildIndex = 5;
-    const int FirstLevelBuildIndex = 2;
-    const int MenuBuildIndex = 1;
+    const int FirstLevelBuildIndex = Game.Scenes.GameScenes.FirstLevelBuildIndex;
+    const int MenuBuildIndex = Game.Scenes.GameScenes.MenuBuildIndex;
     const float ReloadDelaySeconds = 1f;
 
     static CoroutineObject? _waitReload;

@@ -6,6 +6,7 @@ namespace Game.Scenes;
 /// <summary>The build list of the game, in build-index order: 0 boot, 1 "FirstScene", then level N at N + 1.</summary>
 public static class GameScenes
 {
+    public const int MenuBuildIndex = 1;
     public const int FirstLevelBuildIndex = 2;
 
     /// <summary>

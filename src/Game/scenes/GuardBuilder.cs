@@ -119,7 +119,7 @@ public static class GuardBuilder
         var target = points.Length >= 2 ? points[1] : points[0];
         var d = target - data.Start;
         if (d.LengthSquared() < 1e-6f && points.Length >= 2) d = points[0] - data.Start;
-        return d.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
+        return d.LengthSquared() < 1e-6f ? 0f : MathF.Atan2(d.Y, d.X) * Angles.RadToDeg;
     }
 
     static Entity BuildGun(Entity lookBase, LevelGuard data)

@@ -10,7 +10,6 @@ namespace Game.Sdk;
 /// </summary>
 public sealed class FirstIn : Behaviour, IClientEventListener
 {
-    public const string MenuSceneName = "FirstScene";
     const float BannerAfterSeconds = 5f;
     const string BannerArgument = "0";
 
@@ -48,7 +47,7 @@ public sealed class FirstIn : Behaviour, IClientEventListener
     static IEnumerator LoadMenu()
     {
         yield return new WaitForGameSeconds(0f);
-        Engine.Scenes.LoadInBackground(MenuSceneName);
+        Engine.Scenes.LoadInBackground(Game.Scenes.MenuScene.Name);
     }
 
     static IEnumerator BannerLater()

@@ -16,7 +16,6 @@ namespace Game.Skins;
 /// </summary>
 public sealed class UiCanvas_SuccessPanel : UiPanel
 {
-    public const string MenuSceneName = "FirstScene";
     public const string VideoToast = "获得 300 金币！";
     const string VideoToastEnglish = "You got 300 coins!";
     public const int WinCoins = 100;
@@ -24,7 +23,6 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
     public const float LevelStepSeconds = 1f;
     public const float CloseShownAfterSeconds = 3f;
     const int OfferEvery = 5;
-    const int FirstLevelBuildIndex = 2;
     const string VideoGranted = "1";
 
     internal Button? BtnTry;
@@ -106,7 +104,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
         Hide();
     }
 
-    public void OnClickBtnHome() => Engine.Scenes.LoadInBackground(MenuSceneName);
+    public void OnClickBtnHome() => Engine.Scenes.LoadInBackground(Game.Scenes.MenuScene.Name);
 
     void LevelStep()
     {
@@ -122,7 +120,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
     static int LevelJustWon()
     {
         var stored = PlayerInfo.Instance?.CurrentLevel ?? 1;
-        var played = Engine.Scenes.Active.BuildIndex - FirstLevelBuildIndex + 1;
+        var played = Engine.Scenes.Active.BuildIndex - Game.Scenes.GameScenes.FirstLevelBuildIndex + 1;
         return Math.Max(stored, played);
     }
 }

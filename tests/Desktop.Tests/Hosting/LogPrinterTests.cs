@@ -26,6 +26,37 @@ public sealed class LogPrinterTests
     }
 
     [Fact]
+    public void AFailureBehindAnErrorGoesWholeIntoTheLogFileWhileTheConsoleKeepsOneLine()
+    {
+        using var folder = new TempFolder();
+        var console = new StringWriter();
+        _ = new HeadlessRunner();
+        Exception failure;
+        try
+        {
+            throw new InvalidOperationException("outer", new FormatException("inner"));
+        }
+        catch (Exception e)
+        {
+            failure = e;
+        }
+        using (LogPrinter.Open(console, TextWriter.Null, folder.File("run.log")))
+        {
+            Log.Error("Player.OnUpdate on Player: InvalidOperationException: outer", failure);
+            Log.Info("next");
+        }
+
+        Assert.Equal("[error] Player.OnUpdate on Player: InvalidOperationException: outer\n[info] next\n", console.ToString().Replace("\r\n", "\n"));
+        var file = File.ReadAllLines(folder.File("run.log"));
+        Assert.Equal("[error] Player.OnUpdate on Player: InvalidOperationException: outer", file[0]);
+        Assert.Equal("    System.InvalidOperationException: outer", file[1]);
+        Assert.Contains(file, l => l.StartsWith("    ", StringComparison.Ordinal) && l.Trim() == "---> System.FormatException: inner");
+        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(AFailureBehindAnErrorGoesWholeIntoTheLogFileWhileTheConsoleKeepsOneLine)));
+        Assert.Equal("[info] next", file[^1]);
+        Assert.All(file[1..^1], l => Assert.StartsWith("    ", l));
+    }
+
+    [Fact]
     public void ALogFileThatCannotBeMadeIsAUsageError()
     {
         using var folder = new TempFolder();

@@ -1,6 +1,7 @@
 using Desktop.Launch;
 using Desktop.Tests.Support;
 using Engine;
+using Game.Content;
 using Game.Scenes;
 
 namespace Desktop.Tests.Launch;
@@ -72,7 +73,6 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData("--level", "fifo", "it is a device, FIFO or socket, not a regular file")]
     [InlineData("--level", "device", "it is a device, FIFO or socket, not a regular file")]
     [InlineData("--level", "folder", "it is a folder, not a file")]
-    [InlineData("--level", "huge", "it holds 1048577 bytes, more than the 1048576 allowed")]
     [InlineData("--input", "fifo", "it is a device, FIFO or socket, not a regular file")]
     [InlineData("--input", "device", "it is a device, FIFO or socket, not a regular file")]
     [InlineData("--input", "folder", "it is a folder, not a file")]
@@ -84,18 +84,30 @@ public sealed class LaunchPlanTests : IDisposable
             "fifo" => _folder.File("fifo"),
             "device" => "/dev/zero",
             "folder" => Directory.CreateDirectory(_folder.File("folder")).FullName,
-            _ => _folder.Write("huge", new string('#', (int)LaunchPlan.MaxLevelFileBytes + 1)),
+            _ => _folder.Write("huge", new string('#', (int)LaunchPlan.MaxInputFileBytes + 1)),
         };
         if (kind == "fifo") Assert.True(Devices.MakeFifo(path));
-        if (kind == "device" && !File.Exists(path)) return;
+        if (kind == "device" && !File.Exists(path)) Assert.Skip("this machine has no /dev/zero");
         var options = option == "--level" ? new Options { LevelFile = path } : new Options { Demo = true, InputFile = path };
 
         // Opening a FIFO without a writer would block for ever: the refusal must come first.
         var refusal = Task.Run(() => Assert.Throws<UsageException>(() => LaunchPlan.From(options)));
-        var e = await refusal.WaitAsync(TimeSpan.FromSeconds(20));
+        var e = await refusal.WaitAsync(TimeSpan.FromSeconds(20), TestContext.Current.CancellationToken);
 
         var what = option == "--level" ? "the level file" : "the input file";
         Assert.Equal($"cannot read {what} {path}: {why}", e.Message);
+    }
+
+    [Theory]
+    [InlineData(300_000)]
+    [InlineData(2_000_000)]
+    public void ALevelFileOverTheLevelCapGetsTheLevelReadersOneRefusalWhateverItsSize(int bytes)
+    {
+        var path = _folder.Write("big.json", new string(' ', bytes));
+
+        var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { LevelFile = path }));
+
+        Assert.Equal($"{path}: longer than {LevelLimits.MaxFileBytes} bytes; a level file holds at most that", e.Message);
     }
 
     [Fact]

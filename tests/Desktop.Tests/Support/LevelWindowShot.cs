@@ -1,7 +1,6 @@
 using System.Numerics;
 using Game.Content;
 using StbImageSharp;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Support;
 
@@ -24,15 +23,10 @@ sealed class LevelWindowShot
 
     public ImageResult Image { get; }
 
-    /// <summary>Runs the level in the folder (its preferences as the caller left them); null when no window can be opened.</summary>
-    public static LevelWindowShot? Take(TempFolder folder, ITestOutputHelper output, string script, int frames, string levelFile = "level01.json")
+    /// <summary>Runs the level in the folder (its preferences as the caller left them); the test is skipped when no window can be opened.</summary>
+    public static LevelWindowShot Take(TempFolder folder, ITestOutputHelper output, string script, int frames, string levelFile = "level01.json")
     {
-        using var display = XvfbDisplay.Open();
-        if (display.Name == null)
-        {
-            output.WriteLine($"Skipped: {display.Reason}.");
-            return null;
-        }
+        using var display = XvfbDisplay.OpenOrSkip();
         var levelPath = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", levelFile);
         var input = folder.Write("input.txt", script);
         var shot = folder.File("shot.png");

@@ -24,6 +24,24 @@ public sealed class XvfbDisplay : IDisposable
 
     public string Reason { get; }
 
+    /// <summary>Set by continuous integration, which installs Xvfb: there a window test that cannot open its window fails.</summary>
+    public const string RequiredVariable = "QUILLSTEP_REQUIRE_WINDOW";
+
+    /// <summary>A display for a window test, or the test ends as skipped with the reason (failed where a window is required).</summary>
+    public static XvfbDisplay OpenOrSkip()
+    {
+        var display = Open();
+        if (display.Name == null) SkipOrFail(display.Reason);
+        return display;
+    }
+
+    /// <summary>Ends a window test that cannot run here: skipped with the reason, or failed where a window is required.</summary>
+    public static void SkipOrFail(string reason)
+    {
+        if (Environment.GetEnvironmentVariable(RequiredVariable) == "1") Assert.Fail($"no window can be opened: {reason}");
+        Assert.Skip(reason);
+    }
+
     public static XvfbDisplay Open()
     {
         var current = Environment.GetEnvironmentVariable("DISPLAY");

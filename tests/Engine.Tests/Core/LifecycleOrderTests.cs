@@ -196,6 +196,7 @@ public sealed class LifecycleOrderTests
 
         Assert.Equal(["T.OnTriggerEnter(Bullet)", "B.OnTriggerEnter(Trap)", "T.OnUpdate", "B.OnUpdate"], calls.Skip(6).Take(4));
         Assert.Equal(["Probe.OnTriggerEnter on Trap: InvalidOperationException: T failed in OnTriggerEnter"], Runs.Errors());
+        Runs.AssertErrorCarriesItsFailure("System.InvalidOperationException: T failed in OnTriggerEnter", "Probe.Hit");
     }
 
     [Fact]

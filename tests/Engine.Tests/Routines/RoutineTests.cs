@@ -320,6 +320,7 @@ public sealed class RoutineTests
         Assert.True(other.IsRunning);
         Assert.Equal(["t1", "t2", "t3"], _steps);
         Assert.Equal(["Routine on Owner (Probe) failed: InvalidOperationException: broken step"], Runs.Errors());
+        Runs.AssertErrorCarriesItsFailure("System.InvalidOperationException: broken step", "Failing");
     }
 
     [Fact]

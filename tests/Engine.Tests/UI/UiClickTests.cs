@@ -274,6 +274,7 @@ public sealed class UiClickTests
 
         Assert.Equal(1, _clicks);
         Assert.Equal(["Play click failed: InvalidOperationException: no shop"], Runs.Errors());
+        Runs.AssertErrorCarriesItsFailure("System.InvalidOperationException: no shop", nameof(A_listener_that_throws_is_logged_and_the_frame_goes_on));
         Assert.Equal(6, calls.Count(c => c.StartsWith("P.On") && c.EndsWith("Update")));
     }
 

@@ -37,7 +37,7 @@ public sealed class ArtFingerprintTests
         { "guards", "D24A189CFE0AC404" },
         { "level objects", "E68556DB6532271D" },
         { "menu and buttons", "2D0EDAC1176AEEDC" },
-        { "skins", "776F270F97D1D2E6" },
+        { "skins", "31C93304443977E1" },
         { "maps", "0E99E6A230A4022D" },
     };
 

@@ -35,21 +35,38 @@ static class ShippedLevelProofs
         Solve(file, new SolverOptions(MaxSwipes: Math.Max(swipes, loseWithin), MaxWaits: 0, LoseDepth: loseWithin));
 
     /// <summary>
+    /// The wait budget that last proved a level whose win needs waits: its proof starts there, since
+    /// every smaller budget is known to fail, and a larger budget holds every sequence of a smaller one.
+    /// </summary>
+    static readonly Dictionary<string, int> ProvenWithWaits = new()
+    {
+        ["level08.json"] = 2,
+        ["level11.json"] = 2,
+        ["level33.json"] = 2,
+    };
+
+    /// <summary>
     /// A win within this many swipes: the quick search first, then with one wait in the whole sequence,
-    /// two, ... A budget as large as the length allows a wait before every swipe: the full patient search.
+    /// two, ... (from the budget that last proved the level). A budget as large as the length allows a
+    /// wait before every swipe: the full patient search.
     /// </summary>
     public static SolveResult Winnable(string file, int swipes, int loseWithin)
     {
-        var result = Quick(file, swipes, loseWithin);
-        for (var budget = 1; !result.Winnable && budget <= Math.Min(swipes, MaxPatientSwipes); budget++)
+        var start = ProvenWithWaits.GetValueOrDefault(file);
+        var result = start == 0 ? Quick(file, swipes, loseWithin) : null;
+        for (var budget = Math.Max(start, 1); result is not { Winnable: true } && budget <= Math.Min(swipes, MaxPatientSwipes); budget++)
             result = Solve(file, new SolverOptions(MaxSwipes: swipes, MaxWaits: 1, LoseDepth: 0, WaitBudget: budget));
-        return result;
+        return result ?? Quick(file, swipes, loseWithin);
     }
 
     /// <summary>Whether some sequence of at most this many swipes (each after up to half a second) loses the level.</summary>
     public static bool Losable(string file, int swipes, int loseWithin)
     {
-        if (Quick(file, swipes, loseWithin).LosableWithin(loseWithin)) return true;
+        // The win's quick search holds the loss when it was made; otherwise a search only as deep as the loss.
+        var quick = ProvenWithWaits.ContainsKey(file)
+            ? Solve(file, new SolverOptions(MaxSwipes: loseWithin, MaxWaits: 0, LoseDepth: loseWithin))
+            : Quick(file, swipes, loseWithin);
+        if (quick.LosableWithin(loseWithin)) return true;
         var patient = Solve(file, new SolverOptions(MaxSwipes: loseWithin, MaxWaits: 1, LoseDepth: loseWithin, StopAtFirstLoss: true));
         return patient.LosableWithin(loseWithin);
     }

@@ -223,6 +223,12 @@ public sealed class EventManagerTests
             ["The listener(B) failed on Client Event(RefeshCoin): InvalidOperationException: broken panel",
              "The listener(B) failed on Client Event(OpenSuccessPanel): InvalidOperationException: broken panel"],
             errors);
+        // The log file gets the whole failure, stack trace and all.
+        Assert.All(Log.Lines.Where(l => l.Level == LogLevel.Error), l =>
+        {
+            Assert.StartsWith("System.InvalidOperationException: broken panel", l.Detail);
+            Assert.Contains(" at ", l.Detail);
+        });
     }
 
     [Fact]

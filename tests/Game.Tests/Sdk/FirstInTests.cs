@@ -1,4 +1,5 @@
 using Engine;
+using Game.Scenes;
 using Game.Sdk;
 using U8SDK;
 using Vellum;
@@ -8,7 +9,7 @@ namespace Game.Tests.Sdk;
 [Collection("Runtime")]
 public sealed class FirstInTests
 {
-    static readonly SceneDefinition Menu = new(FirstIn.MenuSceneName, _ => new Entity("MenuThing"));
+    static readonly SceneDefinition Menu = new(MenuScene.Name, _ => new Entity("MenuThing"));
 
     static (HeadlessRunner Run, RecordingActivity Activity) ColdStart(float frameTime = 0.1f)
     {
@@ -28,7 +29,7 @@ public sealed class FirstInTests
         Assert.Equal("Boot", Engine.Scenes.Active.Name);
 
         run.Step(3);
-        Assert.Equal(FirstIn.MenuSceneName, Engine.Scenes.Active.Name);
+        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
 
         // The boot entity came at 0.1 s of game time; 4.9 s is 4.8 s after it.
         run.StepSeconds(4.5f);
@@ -47,7 +48,7 @@ public sealed class FirstInTests
         run.Step();
 
         Assert.Equal("Boot", loadsBefore);
-        Assert.True(run.StepUntil(() => Engine.Scenes.Active.Name == FirstIn.MenuSceneName, 3));
+        Assert.True(run.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 3));
     }
 
     [Fact]
@@ -76,7 +77,7 @@ public sealed class FirstInTests
 
         Assert.Equal([SendAndroid.Login, SendAndroid.ShowSplash], activity.SentTypes);
         Assert.Single(Engine.Scenes.Survivors.Entities, e => e.Name == "FirstIn");
-        Assert.Equal(FirstIn.MenuSceneName, Engine.Scenes.Active.Name);
+        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
     }
 
     [Fact]

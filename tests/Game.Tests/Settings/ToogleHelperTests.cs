@@ -52,4 +52,22 @@ public sealed class ToogleHelperTests
         Assert.Equal(!flag, helper.GetIsSelected());
         Assert.Equal(!flag, claim.ActiveSelf);
     }
+
+    [Theory]
+    // The flag is read after 0.3 s of game time: not at 0.25 s, and not while the game stands still.
+    [InlineData(0.25f, 1f, false)]
+    [InlineData(0.35f, 1f, true)]
+    [InlineData(1f, 0f, false)]
+    public void The_tick_reads_the_stores_flag_after_three_tenths_of_a_second_of_game_time(float seconds, float timeScale, bool read)
+    {
+        var (run, helper, _, close, _) = Build();
+        GameTool.IsstoreSkinSelected = true;
+        Time.TimeScale = timeScale;
+
+        run.StepSeconds(seconds);
+
+        Assert.Equal(read, helper.GetIsSelected());
+        // Until the flag is read the close button keeps the state it had (shown).
+        Assert.Equal(!read, close.ActiveSelf);
+    }
 }

@@ -157,4 +157,43 @@ public sealed class MenuTests : IDisposable
         Assert.Equal(new System.Numerics.Vector2(referenceWidth, referenceHeight), scaler.ReferenceResolution);
         Assert.True(run.Runner.LogContains("show"));
     }
+
+    [Theory]
+    [InlineData("1", true)]
+    [InlineData("0", false)]
+    public void The_coin_shortage_video_pays_300_coins_and_closes_the_panel_only_when_watched(string answer, bool watched)
+    {
+        var run = InMenu();
+        PanelRun.Raise(Vellum.ClientEventType.ShowNotEnoughMoneyPanel);
+        run.Runner.Step();
+
+        Assert.True(run.Runner.Click("AdBtn"));
+        PanelRun.VideoEnds(answer);
+        run.Runner.Step();
+
+        Assert.Equal(watched ? UiCanvas_CodeNotEnough.VideoCoins : 0, GameTool.GetCoin());
+        Assert.Equal(watched, Engine.Scenes.FindEntity("ToastText")?.GetComponent<Text>()?.Value == UiCanvas_CodeNotEnough.VideoToast);
+        Assert.Equal(!watched, PanelRun.IsActive(CoinShortagePanelBuilder.CanvasName));
+    }
+
+    [Fact]
+    public void The_gift_is_a_skin_or_coins_with_an_even_chance_at_each_showing()
+    {
+        InMenu();
+        GiftPanel.Dice = new Random(17);
+        var gift = Engine.Scenes.FindFirst<MainMenu>()!.ObjGiftPanel!;
+        var panel = gift.GetComponent<GiftPanel>()!;
+        var draws = new List<int>();
+
+        for (var i = 0; i < 1000; i++)
+        {
+            gift.SetActive(true);
+            draws.Add(panel.RewardType);
+            gift.SetActive(false);
+        }
+
+        Assert.Equal([GiftPanel.RewardSkin, GiftPanel.RewardCoins], draws.Distinct().Order());
+        // 1000 fair draws land within 440 and 560 skins but once in twenty thousand runs.
+        Assert.InRange(draws.Count(d => d == GiftPanel.RewardSkin), 440, 560);
+    }
 }

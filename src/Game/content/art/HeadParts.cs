@@ -212,8 +212,8 @@ internal static class HeadParts
         var parts = new Func<Vector2, float>[count];
         for (var i = 0; i < count; i++)
         {
-            var a = (from + (to - from) * i / (count - 1)) * MathF.PI / 180f;
-            var w = halfWidthDegrees * MathF.PI / 180f;
+            var a = (from + (to - from) * i / (count - 1)) * Angles.DegToRad;
+            var w = halfWidthDegrees * Angles.DegToRad;
             parts[i] = Tri(c + inner * Direction(a - w), c + outer * Direction(a), c + inner * Direction(a + w));
         }
         return Shapes.Union(parts);

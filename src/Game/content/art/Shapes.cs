@@ -69,8 +69,8 @@ public static class Shapes
         var triangles = new List<(Func<Vector2, float> Distance, Vector2 Middle, float Reach)>();
         for (var i = 0; i < points; i++)
         {
-            var a = (turnDegrees + i * 360f / points) * MathF.PI / 180f;
-            var half = 180f / points * MathF.PI / 180f;
+            var a = (turnDegrees + i * 360f / points) * Engine.Angles.DegToRad;
+            var half = 180f / points * Engine.Angles.DegToRad;
             var tip = centre + outer * new Vector2(MathF.Cos(a), MathF.Sin(a));
             var left = centre + inner * new Vector2(MathF.Cos(a + half), MathF.Sin(a + half));
             var right = centre + inner * new Vector2(MathF.Cos(a - half), MathF.Sin(a - half));

@@ -49,7 +49,7 @@ public sealed class GuardFallView : Behaviour
         var parent = _body!.Parent;
         var away = _player == null ? Vector2.Zero : new Vector2(Transform.Position.X - _player.Position.X, Transform.Position.Y - _player.Position.Y);
         if (away.LengthSquared() > 1e-6f) away = Vector2.Normalize(away) * KnockUnits;
-        var turn = -(parent?.Rotation ?? 0f) * MathF.PI / 180f;
+        var turn = -(parent?.Rotation ?? 0f) * Angles.DegToRad;
         _knock = new Vector3(away.X * MathF.Cos(turn) - away.Y * MathF.Sin(turn), away.X * MathF.Sin(turn) + away.Y * MathF.Cos(turn), 0f);
     }
 }

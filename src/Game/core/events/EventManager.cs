@@ -63,7 +63,7 @@ public sealed class EventManager : GlobalObject<EventManager>
         }
         catch (Exception e)
         {
-            Log.Error($"The listener({listener}) failed on Client Event({type}): {e.GetType().Name}: {e.Message}");
+            Log.Error($"The listener({listener}) failed on Client Event({type}): {e.GetType().Name}: {e.Message}", e);
         }
     }
 }
