@@ -5,7 +5,7 @@ internal readonly record struct BackdropKey(SpriteQuad Map, int TextureVersion, 
 {
     // Compared every window frame: without boxing Raylib's colour.
     public bool Equals(BackdropKey other) =>
-        Map.Equals(other.Map) && TextureVersion == other.TextureVersion && SpriteQuad.Same(Background, other.Background)
+        Map.Equals(other.Map) && TextureVersion == other.TextureVersion && RaylibValues.Same(Background, other.Background)
         && Width == other.Width && Height == other.Height;
 
     public override int GetHashCode() => HashCode.Combine(Map, TextureVersion, Width, Height);
