@@ -8,8 +8,7 @@ namespace Desktop.Drawing;
 /// <summary>
 /// Draws every enabled canvas in its order, its tree depth-first: images (a sprite, or a plain
 /// rounded panel), slider fills up to their value, texts wrapped and centred in their rectangle,
-/// each faded by the canvas groups above it; then the debug boxes. A frame is first written down
-/// as commands, then drawn from them, so that the window can tell a frame that draws as the last one.
+/// each faded by the canvas groups above it; then the debug boxes.
 /// </summary>
 internal sealed class UiRenderer(TextureCache textures, Font font)
 {
@@ -22,18 +21,12 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
     readonly Dictionary<Engine.Image, float> _fillShares = new(ReferenceEqualityComparer.Instance);
     readonly List<Slider> _sliders = [];
     readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
-    readonly List<UiCommand> _commands = [];
+    Vector2 _origin;
 
     /// <summary>Draws the canvases into a picture of this size, which sits at (x, y) of what is drawn into (for clipping).</summary>
     public void Draw(int width, int height, int x = 0, int y = 0)
     {
-        Play(Write(width, height), new Vector2(x, y), width, height);
-    }
-
-    /// <summary>Writes this frame's commands for a picture of this size; the list is the renderer's, good until the next frame's.</summary>
-    public List<UiCommand> Write(int width, int height)
-    {
-        _commands.Clear();
+        _origin = new Vector2(x, y);
         _fillShares.Clear();
         Scenes.FindAll(_sliders);
         foreach (var slider in _sliders)
@@ -41,14 +34,13 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         var canvases = Ui.DrawOrder;
         var picture = new Rectangle(0, 0, width, height);
         for (var i = 0; i < canvases.Count; i++)
-            WriteTree(canvases[i].Entity, 1f, UiView.Of(canvases[i], width, height), picture, picture);
-        WriteDebugBoxes(Frame.CollectGui(), height);
+            DrawTree(canvases[i].Entity, 1f, UiView.Of(canvases[i], width, height), picture, picture);
+        DrawDebugBoxes(Frame.CollectGui(), height);
         _texts.EndFrame();
-        return _commands;
     }
 
-    /// <summary>Writes an entity and its children; clip is the part of the picture they may show in.</summary>
-    void WriteTree(Entity entity, float alpha, UiView view, Rectangle clip, Rectangle picture)
+    /// <summary>Draws an entity and its children; clip is the part of the picture they may show in.</summary>
+    void DrawTree(Entity entity, float alpha, UiView view, Rectangle clip, Rectangle picture)
     {
         if (!entity.ActiveInHierarchy) return;
         var group = entity.GetComponent<CanvasGroup>();
@@ -59,14 +51,14 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         if (rect != null)
         {
             var area = view.ToPicture(rect.GetCanvasRect());
-            if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) WriteImage(image, area, alpha, view.Scale);
-            if (entity.GetComponent<Text>() is { Enabled: true } text) WriteText(text, area, alpha, view.Scale, clip);
+            if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
+            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip);
             // A scroll container shows its content only inside itself.
             if (entity.GetComponent<ScrollView>() is { Enabled: true })
             {
                 childClip = Intersect(clip, area);
                 if (childClip.Width <= 0 || childClip.Height <= 0) return;
-                Clip(childClip, picture);
+                Scissor(childClip, picture);
             }
         }
         var children = entity.Transform.Children;
@@ -75,13 +67,25 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             // A canvas inside a canvas is drawn in its own turn.
             var child = children[i].Entity;
             if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
-            WriteTree(child, alpha, view, childClip, picture);
+            DrawTree(child, alpha, view, childClip, picture);
         }
-        if (!RaylibValues.Same(childClip, clip)) Clip(clip, picture);
+        if (!RaylibValues.Same(childClip, clip)) Scissor(clip, picture);
     }
 
-    void Clip(Rectangle clip, Rectangle picture) =>
-        _commands.Add(new UiCommand(RaylibValues.Same(clip, picture) ? UiCommandKind.EndClip : UiCommandKind.Clip, clip, default));
+    // Clips in the picture's pixels; the whole picture is clipped to where it sits.
+    void Scissor(Rectangle clip, Rectangle picture)
+    {
+        if (RaylibValues.Same(clip, picture) && _origin == Vector2.Zero)
+        {
+            Raylib.EndScissorMode();
+            return;
+        }
+        var left = (int)MathF.Floor(clip.X + _origin.X);
+        var top = (int)MathF.Floor(clip.Y + _origin.Y);
+        clip.X += _origin.X;
+        clip.Y += _origin.Y;
+        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(clip.X + clip.Width) - left, (int)MathF.Ceiling(clip.Y + clip.Height) - top);
+    }
 
     static Rectangle Intersect(Rectangle a, Rectangle b)
     {
@@ -92,7 +96,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         return new Rectangle(left, top, MathF.Max(0, right - left), MathF.Max(0, bottom - top));
     }
 
-    void WriteImage(Engine.Image image, Rectangle area, float alpha, float scale)
+    void DrawImage(Engine.Image image, Rectangle area, float alpha, float scale)
     {
         var share = _fillShares.TryGetValue(image, out var value) ? value : 1f;
         if (share <= 0f || area.Width <= 0 || area.Height <= 0) return;
@@ -104,26 +108,21 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         {
             var source = image.Sprite.Texture;
             var texture = textures.Get(source, TextureCache.ScaleOf(source.Width * share, source.Height, area.Width, area.Height));
-            _commands.Add(new UiCommand(UiCommandKind.Sprite, area, color)
-            {
-                Texture = texture,
-                TextureVersion = source.Version,
-                Source = new Rectangle(0, 0, texture.Width * share, texture.Height),
-            });
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width * share, texture.Height), area, Vector2.Zero, 0f, color);
         }
         else if (image.CornerRadius > 0)
         {
             // Raylib's roundness is the corner radius as a share of half the shorter side.
             var roundness = Math.Min(1f, 2f * image.CornerRadius * scale / Math.Min(area.Width, area.Height));
-            _commands.Add(new UiCommand(UiCommandKind.RoundedRectangle, area, color) { Roundness = roundness });
+            SmoothShapes.RoundedRectangle(area, roundness, CornerSegments, color);
         }
         else
         {
-            _commands.Add(new UiCommand(UiCommandKind.Rectangle, area, color));
+            Raylib.DrawRectangleRec(area, color);
         }
     }
 
-    void WriteText(Text text, Rectangle area, float alpha, float scale, Rectangle clip)
+    void DrawText(Text text, Rectangle area, float alpha, float scale, Rectangle clip)
     {
         var size = text.FontSize * scale;
         if (size < 1f) return;
@@ -139,13 +138,13 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         for (var i = first; i < end; i++)
         {
             // Whole pixels keep the glyphs sharp.
-            Line(lines[i], new Vector2(MathF.Round(LineX(text, area, lines[i].Width)), MathF.Round(top + i * lineHeight)), size, color);
+            DrawLine(lines[i], new Vector2(MathF.Round(LineX(text, area, lines[i].Width)), MathF.Round(top + i * lineHeight)), size, color);
         }
         if (caret && lines.Length > 0)
         {
             var last = lines[^1];
             var x = LineX(text, area, last.Width) + last.Width + CaretGap * scale;
-            _commands.Add(new UiCommand(UiCommandKind.Rectangle, new Rectangle(MathF.Round(x), MathF.Round(top + (lines.Length - 1) * lineHeight), CaretWidth * scale, size), color));
+            Raylib.DrawRectangleRec(new Rectangle(MathF.Round(x), MathF.Round(top + (lines.Length - 1) * lineHeight), CaretWidth * scale, size), color);
         }
     }
 
@@ -156,10 +155,13 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
         _ => area.X + (area.Width - width) / 2f,
     };
 
-    void Line(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color) =>
-        _commands.Add(new UiCommand(UiCommandKind.TextLine, new Rectangle(at.X, at.Y, line.Width, size), color) { Size = size, Line = line });
+    unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
+    {
+        if (size < FontLoader.MipmapsBelowSize) FontLoader.UseMipmaps(ref font);
+        fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
+    }
 
-    void WriteDebugBoxes(DebugGui gui, int height)
+    void DrawDebugBoxes(DebugGui gui, int height)
     {
         var size = MathF.Max(12f, height * DebugTextOfHeight);
         var y = 4f;
@@ -170,57 +172,9 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             var width = 0f;
             foreach (var line in lines) width = MathF.Max(width, line.Width);
             var textHeight = size * (1 + LineSpacing * (lines.Length - 1));
-            _commands.Add(new UiCommand(UiCommandKind.Rectangle, new Rectangle(4, y, width + 12, textHeight + 8), new Raylib_cs.Color(0, 0, 0, 170)));
-            for (var k = 0; k < lines.Length; k++) Line(lines[k], new Vector2(10, MathF.Round(y + 4 + k * size * LineSpacing)), size, Raylib_cs.Color.White);
+            Raylib.DrawRectangleRec(new Rectangle(4, y, width + 12, textHeight + 8), new Raylib_cs.Color(0, 0, 0, 170));
+            for (var k = 0; k < lines.Length; k++) DrawLine(lines[k], new Vector2(10, MathF.Round(y + 4 + k * size * LineSpacing)), size, Raylib_cs.Color.White);
             y += textHeight + 12;
         }
-    }
-
-    /// <summary>Draws the commands into a picture of this size, which sits at origin of what is drawn into (for clipping).</summary>
-    public void Play(List<UiCommand> commands, Vector2 origin, int width, int height)
-    {
-        for (var i = 0; i < commands.Count; i++)
-        {
-            var command = commands[i];
-            switch (command.Kind)
-            {
-                case UiCommandKind.Sprite:
-                    Raylib.DrawTexturePro(command.Texture, command.Source, command.Area, Vector2.Zero, 0f, command.Color);
-                    break;
-                case UiCommandKind.RoundedRectangle:
-                    SmoothShapes.RoundedRectangle(command.Area, command.Roundness, CornerSegments, command.Color);
-                    break;
-                case UiCommandKind.Rectangle:
-                    Raylib.DrawRectangleRec(command.Area, command.Color);
-                    break;
-                case UiCommandKind.TextLine:
-                    DrawLine(command.Line!, command.At, command.Size, command.Color);
-                    break;
-                case UiCommandKind.Clip:
-                    Scissor(command.Area, origin);
-                    break;
-                case UiCommandKind.EndClip:
-                    // The whole picture is clipped to where it sits.
-                    if (origin == Vector2.Zero) Raylib.EndScissorMode();
-                    else Scissor(new Rectangle(0, 0, width, height), origin);
-                    break;
-            }
-        }
-    }
-
-    // Clips in the picture's pixels.
-    static void Scissor(Rectangle clip, Vector2 origin)
-    {
-        var left = (int)MathF.Floor(clip.X + origin.X);
-        var top = (int)MathF.Floor(clip.Y + origin.Y);
-        clip.X += origin.X;
-        clip.Y += origin.Y;
-        Raylib.BeginScissorMode(left, top, (int)MathF.Ceiling(clip.X + clip.Width) - left, (int)MathF.Ceiling(clip.Y + clip.Height) - top);
-    }
-
-    unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
-    {
-        if (size < FontLoader.MipmapsBelowSize) FontLoader.UseMipmaps(ref font);
-        fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
     }
 }

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Desktop.Drawing;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -37,7 +36,7 @@ internal sealed class Picture : IDisposable
         }
         Rlgl.PushMatrix();
         Rlgl.Translatef(viewport.X, viewport.Y, 0f);
-        Blending.BeginOpaque();
+        BeginOpaqueBlending();
     }
 
     public void EndFrame()
@@ -57,7 +56,7 @@ internal sealed class Picture : IDisposable
     {
         Fit(viewport);
         Raylib.BeginTextureMode(_drawn);
-        Blending.BeginOpaque();
+        BeginOpaqueBlending();
         draw(_drawn.Texture.Width, _drawn.Texture.Height);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -109,6 +108,17 @@ internal sealed class Picture : IDisposable
     // Render textures are stored upside down, hence the negative source height.
     static void DrawFlipped(Texture2D texture, Rectangle destination) =>
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), destination, Vector2.Zero, 0f, Color.White);
+
+    /// <summary>
+    /// Translucent shapes blend their colour into the picture but leave it opaque: plain alpha
+    /// blending would also lower the picture's own alpha, so the cones and panels would come out
+    /// darker over the window's black and see-through in the screenshot.
+    /// </summary>
+    static void BeginOpaqueBlending()
+    {
+        Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
 
     void Unload()
     {

@@ -54,7 +54,6 @@ internal static class WindowHost
         var pause = new PauseWatch();
         var picture = new Picture();
         var backdrop = new Backdrop();
-        var layer = new UiLayer();
 
         Application.BrowserEnabled = true;
         // A scripted run steps a fixed frame time, so a script plays out in the window as it does headless.
@@ -90,11 +89,9 @@ internal static class WindowHost
                 if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
 
                 PrepareBackdrop(world, backdrop, viewport);
-                PrepareLayer(ui, layer, viewport);
                 picture.BeginFrame(viewport);
                 world.Draw(viewport.Width, viewport.Height, backdrop);
-                if (layer.Ready) layer.Draw();
-                else ui.Draw(viewport.Width, viewport.Height, viewport.X, viewport.Y);
+                ui.Draw(viewport.Width, viewport.Height, viewport.X, viewport.Y);
                 picture.EndFrame();
                 if (Raylib.IsKeyPressed(KeyboardKey.F12))
                 {
@@ -122,7 +119,6 @@ internal static class WindowHost
             textures.Dispose();
             picture.Dispose();
             backdrop.Dispose();
-            layer.Dispose();
             if (font.Texture.Id != Raylib.GetFontDefault().Texture.Id) Raylib.UnloadFont(font);
             Raylib.CloseAudioDevice();
             Raylib.CloseWindow();
@@ -133,18 +129,10 @@ internal static class WindowHost
     /// <summary>A window whose pixels are not its size's (a high-density screen) draws its backdrop every frame instead.</summary>
     static void PrepareBackdrop(WorldRenderer world, Backdrop backdrop, Viewport viewport)
     {
-        if (PixelsAreItsSize()) world.PrepareBackdrop(backdrop, viewport.X, viewport.Y, viewport.Width, viewport.Height);
+        if (Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight())
+            world.PrepareBackdrop(backdrop, viewport.X, viewport.Y, viewport.Width, viewport.Height);
         else backdrop.NotReady();
     }
-
-    /// <summary>So does it its canvases: a layer of the window's size would be scaled up, and blur the texts.</summary>
-    static void PrepareLayer(UiRenderer ui, UiLayer layer, Viewport viewport)
-    {
-        if (PixelsAreItsSize()) layer.Prepare(ui, viewport.Width, viewport.Height);
-        else layer.Off();
-    }
-
-    static bool PixelsAreItsSize() => Raylib.GetRenderWidth() == Raylib.GetScreenWidth() && Raylib.GetRenderHeight() == Raylib.GetScreenHeight();
 
     static int NoWindowMessage(string why)
     {

@@ -9,8 +9,8 @@ using Xunit.Abstractions;
 namespace Desktop.Tests.Drawing;
 
 /// <summary>
-/// The window's drawing of a steady frame, world and canvases' layer, in a hidden window of the
-/// test's own process: once every text has been laid out and every texture made, it allocates nothing.
+/// The window's drawing of a steady frame, world and canvases, in a hidden window of the test's
+/// own process: once every text has been laid out and every texture made, it allocates nothing.
 /// </summary>
 [Collection("Runtime")]
 public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisposable
@@ -40,7 +40,6 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
         var world = new WorldRenderer(textures);
         var ui = new UiRenderer(textures, font);
         using var backdrop = new Backdrop();
-        using var layer = new UiLayer();
         var run = new HeadlessRunner();
         LaunchPlan.From(new Options { StartScene = startScene, DataDir = _folder.Path }).Begin();
 
@@ -49,11 +48,10 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
         {
             run.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            world.PrepareBackdrop(backdrop, 0, 0, Width, Height);
-            layer.Prepare(ui, Width, Height);
             Raylib.BeginDrawing();
+            world.PrepareBackdrop(backdrop, 0, 0, Width, Height);
             world.Draw(Width, Height, backdrop);
-            layer.Draw();
+            ui.Draw(Width, Height);
             Raylib.EndDrawing();
             if (frame >= WarmUpFrames) allocated += GC.GetAllocatedBytesForCurrentThread() - before;
         }
