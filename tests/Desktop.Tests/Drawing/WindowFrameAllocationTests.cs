@@ -27,7 +27,7 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
     [Theory]
     [InlineData(1, "the menu")]
     [InlineData(13, "level 12")]
-    public void Drawing_a_steady_frame_allocates_nothing(int startScene, string what)
+    public void DrawingASteadyFrameAllocatesNothing(int startScene, string what)
     {
         using var window = HiddenWindow.Open(Width, Height);
         if (window.Missing is { } reason)
@@ -48,8 +48,9 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
         {
             run.Step();
             var before = GC.GetAllocatedBytesForCurrentThread();
-            Raylib.BeginDrawing();
+            // In the order the window has them: the backdrop is readied before the frame begins.
             world.PrepareBackdrop(backdrop, 0, 0, Width, Height);
+            Raylib.BeginDrawing();
             world.Draw(Width, Height, backdrop);
             ui.Draw(Width, Height);
             Raylib.EndDrawing();
