@@ -16,43 +16,33 @@ internal sealed class Backdrop : IDisposable
     const int ColorBufferBit = 0x4000;
 
     RenderTexture2D _texture;
-    BackdropKey? _drawn;
-    BackdropKey? _seen;
+    readonly BackdropSchedule _schedule = new();
     (int X, int Y, int Width, int Height) _target;
 
     /// <summary>Whether this frame's backdrop is ready to be copied; taken by <see cref="TakeReady"/>.</summary>
     bool _ready;
 
-    /// <summary>
-    /// Whether the frame with this key copies the backdrop; false while what it shows changes from
-    /// frame to frame (the camera gliding in): the frame then draws the map itself, as a texture
-    /// drawn anew each frame would only add the copy.
-    /// </summary>
-    public bool Holds(BackdropKey key)
-    {
-        var steady = _seen == key;
-        _seen = key;
-        return _drawn == key || steady;
-    }
+    /// <summary>Whether the frame with this key copies the backdrop (see <see cref="BackdropSchedule"/>).</summary>
+    public bool Holds(BackdropKey key) => _schedule.Holds(key);
 
-    /// <summary>Whether the texture must be drawn for this key first (a new size makes a new texture).</summary>
-    public bool NeedsDrawing(BackdropKey key)
+    /// <summary>Whether the texture must be drawn for this frame's key first.</summary>
+    public bool NeedsDrawing(BackdropKey key) => _schedule.NeedsDrawing(key);
+
+    /// <summary>Draws into the texture from here on; a new size makes a new texture.</summary>
+    public void BeginDrawing(BackdropKey key)
     {
-        if (_drawn == key) return false;
         if (_texture.Id == 0 || _texture.Texture.Width != key.Width || _texture.Texture.Height != key.Height)
         {
             Unload();
             _texture = Raylib.LoadRenderTexture(key.Width, key.Height);
         }
-        return true;
+        Raylib.BeginTextureMode(_texture);
     }
-
-    public void BeginDrawing() => Raylib.BeginTextureMode(_texture);
 
     public void EndDrawing(BackdropKey key)
     {
         Raylib.EndTextureMode();
-        _drawn = key;
+        _schedule.Drawn(key);
     }
 
     /// <summary>Makes the backdrop the next frame's, to be copied at this place of the window (window pixels, y down).</summary>
@@ -94,7 +84,7 @@ internal sealed class Backdrop : IDisposable
     {
         if (_texture.Id != 0) Raylib.UnloadRenderTexture(_texture);
         _texture = default;
-        _drawn = null;
+        _schedule.Forget();
     }
 
     public void Dispose() => Unload();

@@ -22,16 +22,11 @@ internal readonly record struct SpriteQuad(
         }
     }
 
-    // Raylib's structs would be compared by boxing them, and every window frame compares quads.
+    // Every window frame compares quads (see RaylibValues).
     public bool Equals(SpriteQuad other) =>
         Texture.Id == other.Texture.Id && Texture.Width == other.Texture.Width && Texture.Height == other.Texture.Height
-        && Texture.Mipmaps == other.Texture.Mipmaps && Same(Source, other.Source) && Same(Destination, other.Destination)
-        && Origin.Equals(other.Origin) && Rotation.Equals(other.Rotation) && Same(Color, other.Color) && Opaque == other.Opaque;
+        && Texture.Mipmaps == other.Texture.Mipmaps && RaylibValues.Same(Source, other.Source) && RaylibValues.Same(Destination, other.Destination)
+        && Origin.Equals(other.Origin) && Rotation.Equals(other.Rotation) && RaylibValues.Same(Color, other.Color) && Opaque == other.Opaque;
 
     public override int GetHashCode() => HashCode.Combine(Texture.Id, Destination.X, Destination.Y, Destination.Width, Rotation);
-
-    public static bool Same(Color a, Color b) => a.R == b.R && a.G == b.G && a.B == b.B && a.A == b.A;
-
-    static bool Same(Rectangle a, Rectangle b) =>
-        a.X.Equals(b.X) && a.Y.Equals(b.Y) && a.Width.Equals(b.Width) && a.Height.Equals(b.Height);
 }

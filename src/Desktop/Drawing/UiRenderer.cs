@@ -70,13 +70,13 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             if (child.GetComponent<Canvas>() is { Enabled: true }) continue;
             DrawTree(child, alpha, view, childClip, picture);
         }
-        if (!childClip.Equals(clip)) Scissor(clip, picture);
+        if (!RaylibValues.Same(childClip, clip)) Scissor(clip, picture);
     }
 
     // Clips in the picture's pixels; the whole picture is clipped to where it sits.
     void Scissor(Rectangle clip, Rectangle picture)
     {
-        if (clip.Equals(picture) && _origin == Vector2.Zero)
+        if (RaylibValues.Same(clip, picture) && _origin == Vector2.Zero)
         {
             Raylib.EndScissorMode();
             return;

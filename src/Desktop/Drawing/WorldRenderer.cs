@@ -80,7 +80,7 @@ internal sealed class WorldRenderer(TextureCache textures)
         if (!backdrop.Holds(key)) return;
         if (backdrop.NeedsDrawing(key))
         {
-            backdrop.BeginDrawing();
+            backdrop.BeginDrawing(key);
             Rlgl.DisableBackfaceCulling();
             ClearAround(area, background, width, height);
             DrawOpaque(map);

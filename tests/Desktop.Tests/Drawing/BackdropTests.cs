@@ -37,4 +37,59 @@ public sealed class BackdropTests
         for (var frame = 0; frame < 100; frame++) backdrop.Holds(key);
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
+
+    /// <summary>
+    /// Frames with the map at these x positions, each held for as many frames as the pattern's
+    /// letters after it: '-' draws the map itself, 'D' draws the backdrop and copies it, 'C' copies
+    /// the backdrop as it was drawn. R stands for the frames after which a still map is at rest.
+    /// </summary>
+    [Theory]
+    [InlineData(new[] { -40f, -30, -20, -10, 0, 0.1f, 0.2f }, new[] { 1, 1, 1, 1, 1, 1, 1 }, "-----DC")]
+    [InlineData(new[] { 0f, 0.2f, 0.4f }, new[] { 2, 1, 1 }, "-DCD")]
+    [InlineData(new[] { 0f, 3, 0 }, new[] { 2, 1, 2 }, "-D-CC")]
+    [InlineData(new[] { 0f, 0.3f }, new[] { 2, 3 }, "-D-DC")]
+    public void AMapWithinASliverOfAPixelCountsAsStill(float[] mapX, int[] frames, string expected)
+    {
+        Assert.Equal(expected, Play(mapX, frames));
+    }
+
+    [Fact]
+    public void AMapComingToRestASliverFromWhereItWasDrawnIsDrawnOnceMoreExactly()
+    {
+        // Drawn at 0, then it creeps to 0.1 and stays: copied until it has held still long enough.
+        var played = Play([0f, 0.1f], [2, BackdropSchedule.RestingFrames + 3]);
+        Assert.Equal("-D" + new string('C', BackdropSchedule.RestingFrames) + "DCC", played);
+    }
+
+    static string Play(float[] mapX, int[] frames)
+    {
+        var schedule = new BackdropSchedule();
+        var played = new System.Text.StringBuilder();
+        for (var i = 0; i < mapX.Length; i++)
+        {
+            for (var frame = 0; frame < frames[i]; frame++)
+            {
+                var key = Key(mapX[i]);
+                if (!schedule.Holds(key)) played.Append('-');
+                else if (!schedule.NeedsDrawing(key)) played.Append('C');
+                else
+                {
+                    schedule.Drawn(key);
+                    played.Append('D');
+                }
+            }
+        }
+        return played.ToString();
+    }
+
+    [Fact]
+    public void ASliverNeverHidesAnotherMapTextureVersionOrBackground()
+    {
+        var key = Key(0);
+        Assert.True(key.IsNear(Key(0.1f)));
+        Assert.False(key.IsNear(Key(BackdropKey.StillWithinPixels)));
+        Assert.False(key.IsNear(key with { TextureVersion = 2 }));
+        Assert.False(key.IsNear(key with { Background = Color.White }));
+        Assert.False(key.IsNear(key with { Map = key.Map with { Texture = new Texture2D { Id = 7 } } }));
+    }
 }
