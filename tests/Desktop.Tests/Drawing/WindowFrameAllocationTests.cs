@@ -4,7 +4,6 @@ using Desktop.Launch;
 using Desktop.Tests.Support;
 using Engine;
 using Raylib_cs;
-using Xunit.Abstractions;
 
 namespace Desktop.Tests.Drawing;
 
@@ -13,7 +12,7 @@ namespace Desktop.Tests.Drawing;
 /// own process: once every text has been laid out and every texture made, it allocates nothing.
 /// </summary>
 [Collection("Runtime")]
-public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisposable
+public sealed class WindowFrameAllocationTests : IDisposable
 {
     const int Width = WindowHost.DefaultWidth;
     const int Height = WindowHost.DefaultHeight;
@@ -30,11 +29,7 @@ public sealed class WindowFrameAllocationTests(ITestOutputHelper output) : IDisp
     public void DrawingASteadyFrameAllocatesNothing(int startScene, string what)
     {
         using var window = HiddenWindow.Open(Width, Height);
-        if (window.Missing is { } reason)
-        {
-            output.WriteLine($"Skipped: {reason}.");
-            return;
-        }
+        if (window.Missing is { } reason) XvfbDisplay.SkipOrFail(reason);
         using var textures = new TextureCache();
         var font = FontLoader.Finish(FontLoader.Start());
         var world = new WorldRenderer(textures);
