@@ -1,3 +1,4 @@
+using Quillstep.Tests;
 using System.Text.Json;
 using Desktop.Tests.Support;
 using Engine;
@@ -52,7 +53,7 @@ public sealed class WindowDeterminismTests : IDisposable
         // Six frames at 60 a second are the period of 0.02 s physics steps; the menu is up by frame 60.
         Parallel.For(60, 66, new ParallelOptions { MaxDegreeOfParallelism = RunsAtOnce }, click =>
         {
-            string[] script = [$"{click} click {StartButton}", .. solution.Select(line => Shifted(line, click))];
+            string[] script = [$"{click} click {StartButton}", .. ScriptLines.Shifted(solution, click)];
             var run = $"level{level:00}-menu-click{click}";
             if (Compare(display.Name!, run, [], script, click + LastFrame(solution) + FramesToFinish, level) is { } failure) failures.Add(failure);
         });
@@ -112,9 +113,4 @@ public sealed class WindowDeterminismTests : IDisposable
 
     static int LastFrame(IEnumerable<string> script) => InputScript.Parse(script).Events.Max(e => e.Frame);
 
-    static string Shifted(string line, int frames)
-    {
-        var parts = line.Trim().Split(' ', 2);
-        return int.TryParse(parts[0], out var frame) ? $"{frame + frames} {parts[1]}" : line;
-    }
 }

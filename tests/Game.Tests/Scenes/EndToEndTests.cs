@@ -1,3 +1,4 @@
+using Quillstep.Tests;
 using Engine;
 using Game.Content;
 using Game.Progress;
@@ -58,8 +59,9 @@ public sealed class EndToEndTests : IDisposable
         Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == "Level1", 60));
         // The stored solution counts its frames from the level's first frame.
         var solution = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, "level01.json")).Solution;
-        var first = runner.FrameNumber;
-        runner.PlayScript(InputScript.Parse(solution.Select(line => Shifted(line, first))));
+        // The frame that built the level is its first frame, where the solution's frame 0 falls.
+        var first = runner.FrameNumber - 1;
+        runner.PlayScript(InputScript.Parse(ScriptLines.Shifted(solution, first)));
         Assert.True(runner.StepUntil(() => Engine.Scenes.FindEntity(ResultPanels.SuccessCanvasName) != null, 900));
 
         var preferences = File.ReadAllText(Path.Combine(_data.Path, Preferences.FileName));
@@ -74,9 +76,4 @@ public sealed class EndToEndTests : IDisposable
         Assert.Equal(1f, Time.TimeScale);
     }
 
-    static string Shifted(string line, int frames)
-    {
-        var parts = line.Trim().Split(' ', 2);
-        return int.TryParse(parts[0], out var frame) ? $"{frame + frames} {parts[1]}" : line;
-    }
 }

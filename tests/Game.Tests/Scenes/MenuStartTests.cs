@@ -1,3 +1,4 @@
+using Quillstep.Tests;
 using Engine;
 using Game.Content;
 using Game.Progress;
@@ -41,7 +42,7 @@ public sealed class MenuStartTests : IDisposable
         // The frame that built the level is its first frame, where the solution's frame 0 falls.
         var first = runner.FrameNumber - 1;
         var solution = LevelFileReader.Load(LevelPlay.Shipped($"level{level:00}.json")).Solution;
-        runner.PlayScript(InputScript.Parse(solution.Select(line => Shifted(line, first))));
+        runner.PlayScript(InputScript.Parse(ScriptLines.Shifted(solution, first)));
 
         var decided = runner.StepUntil(() => Engine.Scenes.FindEntity(ResultPanels.SuccessCanvasName) != null || runner.LogContains("玩家死亡"),
             LevelPlay.LastFrame(solution) + 600);
@@ -49,9 +50,4 @@ public sealed class MenuStartTests : IDisposable
         Assert.True(decided && !runner.LogContains("玩家死亡"), $"level {level} clicked at phase {phase} was not won");
     }
 
-    static string Shifted(string line, int frames)
-    {
-        var parts = line.Trim().Split(' ', 2);
-        return int.TryParse(parts[0], out var frame) ? $"{frame + frames} {parts[1]}" : line;
-    }
 }
