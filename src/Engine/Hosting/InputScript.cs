@@ -5,7 +5,7 @@ namespace Engine;
 
 /// <summary>
 /// Scripted input, one event a line: "FRAME key KEY" (any <see cref="Key"/>), "FRAME touch ID PHASE X Y",
-/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or a --dump PATH such as RewardVideo/Close),
+/// "FRAME swipe up|down|left|right", "FRAME click NAME" (or the end of a --dump path such as RewardVideoAdCanvas/Panel/AD/Close),
 /// "FRAME pad up|down|left|right|a|b" (a gamepad button) and "FRAME pad stick X Y" (the left stick from
 /// then on, x right, y up, -1 to 1); "#" starts a comment. Kinds, keys, phases, directions and pad words
 /// are case-insensitive; button names are not.
