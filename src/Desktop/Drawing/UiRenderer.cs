@@ -53,7 +53,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
             var area = view.ToPicture(rect.GetCanvasRect());
             if (entity.GetComponent<Engine.Image>() is { Enabled: true } image) DrawImage(image, area, alpha, view.Scale);
             // Inside a scroll container the clip is narrower than the picture.
-            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip, scrolled: !clip.Equals(picture));
+            if (entity.GetComponent<Text>() is { Enabled: true } text) DrawText(text, area, alpha, view.Scale, clip, scrolled: !RaylibValues.Same(clip, picture));
             // A scroll container shows its content only inside itself.
             if (entity.GetComponent<ScrollView>() is { Enabled: true })
             {
