@@ -21,6 +21,15 @@ internal static class WindowHost
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.C, Key.C), (KeyboardKey.G, Key.G), (KeyboardKey.T, Key.T), (KeyboardKey.B, Key.B),
+        (KeyboardKey.E, Key.E), (KeyboardKey.K, Key.K), (KeyboardKey.P, Key.P), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Delete, Key.Delete),
+    ];
+
+    // With Ctrl (or Cmd) held these letters are the editor's chords, not the letters.
+    static readonly (KeyboardKey Raylib, Key Engine)[] Chords =
+    [
+        (KeyboardKey.S, Key.CtrlS), (KeyboardKey.Z, Key.CtrlZ), (KeyboardKey.Y, Key.CtrlY),
     ];
 
     public static int Run(LaunchPlan plan)
@@ -158,13 +167,20 @@ internal static class WindowHost
         if (touch is { } t) Input.FeedTouch(t);
         // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if (EngineKey((KeyboardKey)pressed) is { } key) keys.Add(key);
+            if (EngineKey((KeyboardKey)pressed, CommandHeld()) is { } key) keys.Add(key);
         keys.Feed();
         TypingFeed.Feed();
     }
 
-    static Key? EngineKey(KeyboardKey raylibKey)
+    static bool CommandHeld() =>
+        Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
+        Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+
+    static Key? EngineKey(KeyboardKey raylibKey, bool command)
     {
+        if (command)
+            foreach (var (raylib, engine) in Chords)
+                if (raylib == raylibKey) return engine;
         foreach (var (raylib, engine) in Keys)
             if (raylib == raylibKey) return engine;
         return null;

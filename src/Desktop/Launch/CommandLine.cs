@@ -27,6 +27,8 @@ internal static class CommandLine
           --sdk default|android which SDK facade runs: the one with simulated ad panels (default), or the
                                 Android one against a simulated SDK layer inside the game
           --demo                play the demo scene instead of the game
+          --edit FILE           open the level editor on FILE (a new level when FILE does not exist)
+          --from N              with --edit: start the new FILE as a copy of shipped level N
           --help                this text
 
         """;
@@ -63,6 +65,8 @@ internal static class CommandLine
                 "--trace" => options with { TraceFile = Path(name, Value()) },
                 "--unpaced" => Flag(options with { Unpaced = true }, name, inlineValue),
                 "--demo" => Flag(options with { Demo = true }, name, inlineValue),
+                "--edit" => options with { EditFile = Path(name, Value()) },
+                "--from" => options with { EditFrom = Number(name, Value(), 1, Game.Content.LevelLimits.MaxLevelNumber) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'"),
             };
@@ -79,6 +83,10 @@ internal static class CommandLine
             throw new UsageException("--screenshot needs a window; it cannot be used with --headless");
         if (options.Demo && options.LevelFile != null)
             throw new UsageException("--demo and --level cannot be used together");
+        if (options.EditFrom != null && options.EditFile == null)
+            throw new UsageException("--from needs --edit FILE: it names the shipped level a new file starts from");
+        if (options.EditFile != null && (options.Demo || options.LevelFile != null || options.StartScene != null || options.StartSceneName != null))
+            throw new UsageException("--edit cannot be used with --demo, --level or --start-scene");
     }
 
     /// <summary>"--name=value" gives its value inline; "--name" alone takes the next argument when it needs one.</summary>

@@ -1,0 +1,16 @@
+using Game.Content;
+
+namespace Game.Editor;
+
+/// <summary>One number of an object the editor lets the author set: its member name, its range in the level format, and the step of one press.</summary>
+public sealed record EditorValue(string Name, float Default, NumberRange Range, float Step, string Unit = "")
+{
+    /// <summary>The value a press up or down leads to, kept inside the range: a value out of it cannot be entered.</summary>
+    public float Stepped(float value, int presses)
+    {
+        // Rounded in decimals, so that 0.85 and two steps of 0.05 make the 0.95 an author would type.
+        var next = (float)Math.Round((double)value + presses * (double)Step, 4);
+        var low = Range.AboveMin ? (float)Range.Min + Step : (float)Range.Min;
+        return Math.Clamp(next, MathF.Min(low, (float)Range.Max), (float)Range.Max);
+    }
+}
