@@ -166,15 +166,22 @@ internal static class WindowHost
         var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
         // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
+        // A chord typed within one frame (xdotool's ctrl+s) has Ctrl up again by now, but it came first in the queue.
+        var command = CommandHeld();
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if (EngineKey((KeyboardKey)pressed, CommandHeld()) is { } key) keys.Add(key);
+        {
+            if (IsCommandKey((KeyboardKey)pressed)) command = true;
+            else if (EngineKey((KeyboardKey)pressed, command) is { } key) keys.Add(key);
+        }
         keys.Feed();
         TypingFeed.Feed();
     }
 
-    static bool CommandHeld() =>
-        Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl) ||
-        Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper);
+    static readonly KeyboardKey[] CommandKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+
+    static bool CommandHeld() => CommandKeys.Any(k => Raylib.IsKeyDown(k));
+
+    static bool IsCommandKey(KeyboardKey key) => CommandKeys.Contains(key);
 
     static Key? EngineKey(KeyboardKey raylibKey, bool command)
     {

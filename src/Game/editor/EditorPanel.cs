@@ -36,6 +36,7 @@ public sealed class EditorPanel : Behaviour
     protected override void OnUpdate()
     {
         if (EditorSession.Current is not { } session || Root == null) return;
+        session.TellVerdict();
         var verdict = session.Verdict;
         var verdictDone = verdict is { Running: false };
         if (session.Version != _shown || verdict != _verdictShown || verdictDone != _verdictDone)
@@ -127,7 +128,9 @@ public sealed class EditorPanel : Behaviour
         y -= LineHeight;
         if (verdict.Winnable)
         {
-            Line("Shortest: " + string.Join(", ", verdict.Solution), 20, y, 1040, SmallSize, EditorScene.TextColor);
+            Line("Shortest: " + string.Join(", ", verdict.Solution), 20, y, 860, SmallSize, EditorScene.TextColor);
+            var session = EditorSession.Current!;
+            EditorScene.LabelledButton(Root!, EditorLabels.PlaySolution, "Watch", 880, y, 190, () => EditorScene.PlayTest(session, verdict.Solution), LineHeight - 4);
             y -= LineHeight;
         }
         Line(verdict.LosableSoon ? $"Losable within {ILevelProver.LoseWithin} swipes: yes" : $"Losable within {ILevelProver.LoseWithin} swipes: no (too easy?)", 20, y, 1040, SmallSize, EditorScene.TextColor);

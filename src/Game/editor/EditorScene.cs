@@ -81,7 +81,8 @@ public static class EditorScene
         if (!session.Save()) session.Select(null);
     }
 
-    public static void PlayTest(EditorSession session)
+    /// <summary>Plays the level as it stands; with a script, the level plays it by itself (a verdict's winning sequence, say).</summary>
+    public static void PlayTest(EditorSession session, IReadOnlyList<string>? script = null)
     {
         if (session.Playable("Not played") is not { } level)
         {
@@ -89,6 +90,7 @@ public static class EditorScene
             return;
         }
         PlayTestScene.Level = level;
+        PlayTestScene.Script = script ?? [];
         Engine.Scenes.Load(PlayTestScene.Name);
     }
 

@@ -21,6 +21,7 @@ public sealed class EditorSession
 
     EditorLevel _level;
     bool _strokeRecorded;
+    bool _verdictTold;
     bool? _paintWall;
     (EditorObject Item, int Point)? _held;
 
@@ -162,26 +163,21 @@ public sealed class EditorSession
         });
     }
 
-    /// <summary>The object and point nearest the centre, within grip; point -1 is the object's place.</summary>
+    /// <summary>
+    /// The object whose place is nearest the centre, within grip, or else the nearest point of a walk;
+    /// point -1 is the place. A place comes first: a guard's first point often lies where another guard stands.
+    /// </summary>
     (EditorObject Item, int Point)? Nearest(Vector2 centre)
     {
-        (EditorObject, int)? best = null;
-        var bestDistance = GripDistance;
-        foreach (var item in _level.Objects.Append(_level.Player).Reverse())
+        var items = _level.Objects.Append(_level.Player).ToList();
+        var places = items.Select(o => (Item: o, Point: -1, At: o.Place));
+        var points = items.SelectMany(o => o.Points.Select((p, i) => (Item: o, Point: i, At: p)));
+        foreach (var candidates in new[] { places, points })
         {
-            Consider(item, -1, item.Place);
-            for (var i = 0; i < item.Points.Count; i++) Consider(item, i, item.Points[i]);
+            var near = candidates.Where(c => Vector2.Distance(c.At, centre) <= GripDistance).OrderBy(c => Vector2.Distance(c.At, centre)).ToList();
+            if (near.Count > 0) return (near[0].Item, near[0].Point);
         }
-        return best;
-
-        void Consider(EditorObject item, int point, Vector2 at)
-        {
-            var distance = Vector2.Distance(at, centre);
-            if (distance > bestDistance) return;
-            // A guard's first point usually is its place: holding the place moves the guard, not its walk.
-            if (best != null && distance == bestDistance) return;
-            (best, bestDistance) = ((item, point), distance);
-        }
+        return null;
     }
 
     public void Select(EditorObject? item)
@@ -321,8 +317,23 @@ public sealed class EditorSession
         if (Playable("No verdict") is not { } file) return;
         Verdict?.Cancel();
         Verdict = Prover.Start(file);
+        _verdictTold = false;
         Log.Info("Verdict started");
+        // The panel shows the search's progress, and then the verdict, in place of a selection.
+        Selected = null;
         Touched("Verdict: searching...");
+    }
+
+    /// <summary>Says once, in the status line and the log, what a finished verdict found.</summary>
+    public void TellVerdict()
+    {
+        if (_verdictTold || Verdict is not { Running: false } run || run.Cancelled) return;
+        _verdictTold = true;
+        var said = run.Verdict is not { } v ? $"Verdict failed: {run.Failure}"
+            : v.Winnable ? $"Verdict: won in {v.Solution.Count} swipe{(v.Solution.Count == 1 ? "" : "s")} ({string.Join(", ", v.Solution)}), {(v.LosableSoon ? "" : "not ")}lost within {ILevelProver.LoseWithin}, difficulty {v.Difficulty.ToString("0.0", System.Globalization.CultureInfo.InvariantCulture)}"
+            : $"Verdict: not won within {v.SearchedSwipes} swipes";
+        Log.Info(said);
+        Touched(said);
     }
 
     /// <summary>Writes the verdict's winning sequence into the level's solution, as one step to undo.</summary>

@@ -15,6 +15,10 @@ public sealed class PlayTestReturn : Behaviour, IClientEventListener
     public const float ShowOutcomeSeconds = 1.5f;
 
     bool _ending;
+    int _frame;
+
+    /// <summary>Input played by itself, frame by frame from the level's first frame.</summary>
+    public ScriptPlayer? Script { get; set; }
 
     protected override void OnCreate()
     {
@@ -34,6 +38,9 @@ public sealed class PlayTestReturn : Behaviour, IClientEventListener
         home.OnClick.RemoveAllListeners();
         home.OnClick.AddListener(() => Back("Play-test left"));
     }
+
+    // Fed in this frame's update, so it reaches the next frame's input: the frame the line names.
+    protected override void OnUpdate() => Script?.BeforeFrame(++_frame);
 
     public void OnClientEventHandler(ClientEventType type, object[] param)
     {

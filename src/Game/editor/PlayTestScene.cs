@@ -12,6 +12,9 @@ public static class PlayTestScene
     /// <summary>The level the next play-test plays.</summary>
     public static LevelFile? Level { get; set; }
 
+    /// <summary>Scripted-input lines the next play-test plays by itself (a verdict's winning sequence), frames counted from its first frame; none lets the author play.</summary>
+    public static IReadOnlyList<string> Script { get; set; } = [];
+
     public static SceneDefinition Definition() => new(Name, _ => Build());
 
     static void Build()
@@ -19,7 +22,8 @@ public static class PlayTestScene
         var level = Level ?? throw new InvalidOperationException("A play-test needs a level.");
         var count = EditorSession.Current?.LevelCount ?? 1;
         LevelScene.Build(level, 1, count);
-        new Entity("PlayTestReturn").AddComponent<PlayTestReturn>();
+        var script = InputScript.Parse(Script, "solution");
+        new Entity("PlayTestReturn").AddComponent<PlayTestReturn>(r => r.Script = script.Events.Count > 0 ? new ScriptPlayer(script) : null);
         Log.Info("Play-test started");
     }
 }

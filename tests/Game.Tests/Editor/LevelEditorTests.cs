@@ -227,6 +227,25 @@ public sealed class LevelEditorTests : IDisposable
         editor.Click(EditorLabels.StoreSolution);
         editor.Click(EditorLabels.Save);
         Assert.Equal(["1 swipe right"], LevelFileReader.Load(path).Solution);
+        Assert.True(editor.Runner.LogContains("Verdict: won in 1 swipe (1 swipe right), not lost within 3, difficulty 0.0"));
+    }
+
+    [Fact]
+    public void Watching_the_verdict_s_sequence_plays_the_level_to_a_win_and_comes_back()
+    {
+        using var prover = new EditorProver(workers: 2);
+        EditorSession.Prover = prover;
+        var editor = new EditorDriver(EditorSession.Open(FileIn("watched.json"), LevelFileReader.Load(Fixture("one-winning-swipe.json")), 40));
+        editor.Click(EditorLabels.Verdict);
+        var verdict = editor.Session.Verdict!;
+        Assert.True(editor.Runner.StepUntil(() => WaitedABit() && !verdict.Running, 100_000));
+        editor.Runner.Step();
+
+        editor.Click(EditorLabels.PlaySolution);
+
+        Assert.True(editor.Runner.StepUntil(() => editor.ActiveScene == PlayTestScene.Name, 10));
+        Assert.True(editor.Runner.StepUntil(() => editor.ActiveScene == EditorScene.Name, 900));
+        Assert.True(editor.Runner.LogContains("Play-test won"));
     }
 
     [Fact]
