@@ -2,6 +2,7 @@ using System.Numerics;
 using Engine;
 using Game.Content;
 using Game.Content.Art;
+using Game.Scenes;
 
 namespace Game.Editor;
 
@@ -27,6 +28,7 @@ public sealed class EditorView : Behaviour
     static readonly Color GuardPath = new(0.45f, 0.65f, 1f, 0.85f);
     static readonly Color SawPath = new(1f, 0.55f, 0.3f, 0.85f);
     static readonly Color TriggerColor = new(0.35f, 0.85f, 0.9f, 0.35f);
+    static readonly Color ConeColor = new(1f, 0.85f, 0.35f, 0.22f);
     static readonly Color MarkColor = new(1f, 0.2f, 0.15f, 0.45f);
     static readonly Color SelectionColor = Color.FromHex("#ffd166");
 
@@ -65,7 +67,7 @@ public sealed class EditorView : Behaviour
             r.SortingOrder = -100;
         });
         DrawGrid(level);
-        foreach (var item in level.Objects) DrawObject(item);
+        foreach (var item in level.Objects) DrawObject(level, item);
         DrawPlayer(level.Player);
         var (rows, marked) = ProblemMarks.Of(session.Problems, level);
         foreach (var row in rows) Box(new Vector2(level.Width / 2f, level.Height - row - 0.5f), new Vector2(level.Width, 1), MarkColor, Marks);
@@ -79,13 +81,15 @@ public sealed class EditorView : Behaviour
         for (var y = 0; y <= level.Height; y++) Box(new Vector2(level.Width / 2f, y), new Vector2(level.Width, GridLine), GridColor, Grid);
     }
 
-    void DrawObject(EditorObject item)
+    void DrawObject(EditorLevel level, EditorObject item)
     {
         switch (item.Kind)
         {
             case EditorObjectKind.Guard:
                 Walk(item, GuardPath);
-                Picture(GuardArt.Body, item.Place, ObjectSize);
+                var facing = GuardBuilder.FirstFacing(new LevelGuard { At = item.At, PatrolPoints = [.. item.Points] });
+                Cone(level, item.Place, facing, item["viewDistance"], item["viewAngle"]);
+                Picture(GuardArt.Body, item.Place, ObjectSize).Transform.Rotation = facing;
                 break;
             case EditorObjectKind.Saw:
                 Walk(item, SawPath);
@@ -147,7 +151,46 @@ public sealed class EditorView : Behaviour
         return box;
     }
 
-    void Picture(Sprite sprite, Vector2 at, float size)
+    /// <summary>The guard's sight as it opens, cut where walls stand, as its cone is in play.</summary>
+    void Cone(EditorLevel level, Vector2 at, float facing, float distance, float angle)
+    {
+        const int segments = 24;
+        var vertices = new List<Vector3> { Vector3.Zero };
+        var triangles = new List<int>();
+        for (var i = 0; i <= segments; i++)
+        {
+            var a = (facing - angle / 2 + angle * i / segments) * MathF.PI / 180f;
+            var ray = new Vector2(MathF.Cos(a), MathF.Sin(a));
+            var reach = Reach(level, at, ray, distance);
+            vertices.Add(new Vector3(ray * reach, 0));
+            if (i > 0) triangles.AddRange([0, i, i + 1]);
+        }
+        var mesh = new Mesh();
+        mesh.SetVertices([.. vertices]);
+        mesh.SetTriangles([.. triangles]);
+        var cone = new Entity("Cone", _drawn);
+        cone.Transform.Position = new Vector3(at, 0);
+        cone.AddComponent<MeshFilter>(f => f.Mesh = mesh);
+        cone.AddComponent<MeshRenderer>(r =>
+        {
+            r.Color = ConeColor;
+            r.SortingOrder = Paths - 1;
+        });
+    }
+
+    /// <summary>How far a ray goes before it meets a wall cell, marched in small steps (a drawing, not the game's physics).</summary>
+    static float Reach(EditorLevel level, Vector2 from, Vector2 direction, float distance)
+    {
+        const float step = 0.05f;
+        for (var d = step; d < distance; d += step)
+        {
+            var p = from + direction * d;
+            if (level.IsWall((int)MathF.Floor(p.X), (int)MathF.Floor(p.Y))) return d;
+        }
+        return distance;
+    }
+
+    Entity Picture(Sprite sprite, Vector2 at, float size)
     {
         var picture = new Entity("Picture", _drawn);
         picture.Transform.Position = new Vector3(at, 0);
@@ -158,6 +201,7 @@ public sealed class EditorView : Behaviour
             r.Sprite = sprite;
             r.SortingOrder = Objects;
         });
+        return picture;
     }
 
     static Sprite MakePixel()

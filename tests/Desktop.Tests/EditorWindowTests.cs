@@ -1,0 +1,39 @@
+using Desktop.Tests.Support;
+using Xunit.Abstractions;
+
+namespace Desktop.Tests;
+
+/// <summary>The level editor in a real window: a script places a guard and saves, as it does headless.</summary>
+public sealed class EditorWindowTests(ITestOutputHelper output) : IDisposable
+{
+    readonly TempFolder _folder = new();
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void A_scripted_editor_session_in_a_window_saves_the_same_file_as_headless()
+    {
+        using var display = XvfbDisplay.Open();
+        if (display.Name == null)
+        {
+            output.WriteLine($"Skipped: {display.Reason}.");
+            return;
+        }
+        // The cell at column 4, row 5 of the new 9 x 16 level, on the 540 x 960 window and on the 1080 x 1920 headless screen.
+        var window = Session("window", "270 590");
+        var headless = Session("headless", "540 1180");
+
+        var windowRun = DesktopProcess.Run(["--edit", window.Level, "--input", window.Script, "--frames", "20", "--data-dir", _folder.Path, "--screenshot", _folder.File("editor.png")],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+        var headlessRun = DesktopProcess.Run(["--edit", headless.Level, "--input", headless.Script, "--frames", "20", "--data-dir", _folder.Path, "--headless"]);
+
+        Assert.True(windowRun.ExitCode == 0, windowRun.Stderr);
+        Assert.True(headlessRun.ExitCode == 0, headlessRun.Stderr);
+        Assert.Contains("""{"at": [4.5, 5.5], "patrolPoints": [[4.5, 5.5]]}""", File.ReadAllText(window.Level));
+        Assert.Equal(File.ReadAllText(headless.Level), File.ReadAllText(window.Level));
+        Assert.True(new FileInfo(_folder.File("editor.png")).Length > 0);
+    }
+
+    (string Level, string Script) Session(string name, string cell) =>
+        (_folder.File(name + ".json"), _folder.Write(name + ".txt", $"2 click EditorGuard\n4 touch 1 began {cell}\n5 touch 1 ended {cell}\n8 key CtrlS\n"));
+}
