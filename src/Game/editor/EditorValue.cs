@@ -10,7 +10,10 @@ public sealed record EditorValue(string Name, float Default, NumberRange Range, 
     {
         // Rounded in decimals, so that 0.85 and two steps of 0.05 make the 0.95 an author would type.
         var next = (float)Math.Round((double)value + presses * (double)Step, 4);
+        if (Range.Holds(next)) return next;
+        if (presses > 0) return MathF.Max(value, (float)Range.Max);
+        // The lowest a press reaches; a value a file set lower still (a speed of 0.3, say) is left as it is.
         var low = Range.AboveMin ? (float)Range.Min + Step : (float)Range.Min;
-        return Math.Clamp(next, MathF.Min(low, (float)Range.Max), (float)Range.Max);
+        return MathF.Min(value, low);
     }
 }

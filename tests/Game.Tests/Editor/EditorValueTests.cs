@@ -25,6 +25,8 @@ public sealed class EditorValueTests
     [InlineData("speedMovement", 24.5f, 3, 25f)]
     [InlineData("distanceCheckObstacle", 0.85f, 1, 0.9f)]
     [InlineData("distanceCheckObstacle", 0.6f, -1, 0.6f)]
+    [InlineData("speedMovement", 0.3f, -1, 0.3f)]
+    [InlineData("speedMovement", 0.3f, 1, 0.8f)]
     public void A_value_that_must_stay_above_its_minimum_never_reaches_it(string name, float value, int presses, float expected)
     {
         var declared = EditorValues.Of(EditorObjectKind.Player).Single(v => v.Name == name);

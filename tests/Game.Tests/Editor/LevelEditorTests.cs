@@ -228,6 +228,8 @@ public sealed class LevelEditorTests : IDisposable
         editor.Click(EditorLabels.Save);
         Assert.Equal(["1 swipe right"], LevelFileReader.Load(path).Solution);
         Assert.True(editor.Runner.LogContains("Verdict: won in 1 swipe (1 swipe right), not lost within 3, difficulty 0.0"));
+        // The saved file, played as --level plays it, is won by the sequence it stores.
+        Assert.True(new Tests.Scenes.LevelPlay(path, LevelFileReader.Load(path).Solution).PlayToEnd(600));
     }
 
     [Fact]
