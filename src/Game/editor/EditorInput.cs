@@ -45,11 +45,16 @@ public sealed class EditorInput : Behaviour
 
     static void Keys(EditorSession session)
     {
-        foreach (var (tool, _, key, _) in EditorLabels.Tools)
-            if (Input.GetKeyDown(key)) session.ChooseTool(tool);
         if (Input.GetKeyDown(Key.CtrlZ)) session.Undo();
         if (Input.GetKeyDown(Key.CtrlY)) session.Redo();
         if (Input.GetKeyDown(Key.CtrlS)) EditorScene.Save(session);
+        if (EditorPanel.Typing)
+        {
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape)) Engine.Scenes.FindFirst<TextField>()?.Blur();
+            return;
+        }
+        foreach (var (tool, _, key, _) in EditorLabels.Tools)
+            if (Input.GetKeyDown(key)) session.ChooseTool(tool);
         if (Input.GetKeyDown(Key.Delete)) session.DeleteSelected();
         if (Input.GetKeyDown(Key.V)) session.StartVerdict();
         if (Input.GetKeyDown(Key.Escape)) session.Select(null);

@@ -24,6 +24,8 @@ public sealed class EditorPanel : Behaviour
     int _shown = -1;
     VerdictRun? _verdictShown;
     bool _verdictDone;
+    TextField? _name;
+    bool _typing;
     Text? _progressText;
     UiRect? _progressFill;
 
@@ -37,6 +39,7 @@ public sealed class EditorPanel : Behaviour
     {
         if (EditorSession.Current is not { } session || Root == null) return;
         session.TellVerdict();
+        TakeName(session);
         var verdict = session.Verdict;
         var verdictDone = verdict is { Running: false };
         if (session.Version != _shown || verdict != _verdictShown || verdictDone != _verdictDone)
@@ -51,6 +54,18 @@ public sealed class EditorPanel : Behaviour
         }
     }
 
+    /// <summary>The level's name field, while it has the keyboard, renames the level as it is typed.</summary>
+    void TakeName(EditorSession session)
+    {
+        if (_name == null) return;
+        if (_name.IsFocused) session.Rename(_name.Value);
+        else if (_typing) session.EndRename();
+        _typing = _name.IsFocused;
+    }
+
+    /// <summary>Whether a text field has the keyboard, so letters are typed rather than taken as the tools' keys.</summary>
+    public static bool Typing => Engine.Scenes.FindFirst<TextField>() is { IsFocused: true };
+
     void Rebuild(EditorSession session)
     {
         var level = session.Level;
@@ -59,11 +74,13 @@ public sealed class EditorPanel : Behaviour
         foreach (var child in Root!.Transform.Children.ToList()) Remove(child.Entity);
         _progressText = null;
         _progressFill = null;
+        if (_typing) session.EndRename();
+        (_name, _typing) = (null, false);
         var y = EditorLayout.PanelTop - LineHeight;
         if (session.Selected is { } item) ShowValues(session, item, ref y);
         else if (session.Problems.Count > 0) ShowProblems(session.Problems, ref y);
         else if (session.Verdict is { } verdict) ShowVerdict(verdict, ref y);
-        else ShowHelp(ref y);
+        else ShowHelp(session, ref y);
     }
 
     void ShowValues(EditorSession session, EditorObject item, ref float y)
@@ -138,10 +155,22 @@ public sealed class EditorPanel : Behaviour
         if (verdict.Winnable) Line($"Difficulty {verdict.Difficulty.ToString("0.0", CultureInfo.InvariantCulture)}   ({verdict.Simulations} simulations)   Store writes it as the solution", 20, y, 1040, SmallSize, EditorScene.DimText);
     }
 
-    void ShowHelp(ref float y)
+    void ShowHelp(EditorSession session, ref float y)
     {
+        Line("Name", 20, y, 150, TextSize, EditorScene.TextColor);
+        var field = UiFactory.Rect(Root!, EditorLabels.Name, Vector2.Zero, new Vector2(170 + 440, y + LineHeight / 2), new Vector2(880, LineHeight - 4));
+        UiFactory.Image(field, EditorScene.ButtonFace, 10, catchesTouches: true);
+        var shown = UiFactory.Text(UiFactory.Filling(field, "Value"), "", TextSize, EditorScene.TextColor, TextAlign.Left);
+        _name = field.AddComponent<TextField>(f =>
+        {
+            f.Display = shown;
+            f.MaxLength = LevelLimits.MaxNameLength;
+            f.Value = session.Level.Name;
+        });
+        y -= LineHeight;
         string[] lines =
         [
+            "Touch the name to type it; Enter ends the typing.",
             "Choose a tool, then touch or drag on the map.",
             "Walls: paint walls and floor. Select: pick and drag points.",
             "Guard, Saw: + Points, then touch cells for the walk.",

@@ -22,6 +22,7 @@ public sealed class EditorSession
     EditorLevel _level;
     bool _strokeRecorded;
     bool _verdictTold;
+    bool _renaming;
     bool? _paintWall;
     (EditorObject Item, int Point)? _held;
 
@@ -217,6 +218,19 @@ public sealed class EditorSession
         if (next != item[name]) Change(() => item[name] = next);
     }
 
+    /// <summary>The level's name as it is typed: one step to undo for a whole typing, and no redraw, as the field shows it already.</summary>
+    public void Rename(string name)
+    {
+        if (name == _level.Name) return;
+        if (!_renaming) History.Record(_level);
+        _renaming = true;
+        CancelVerdict();
+        _level.Name = name;
+    }
+
+    /// <summary>The typing of a name is over; the next is a step of its own.</summary>
+    public void EndRename() => _renaming = false;
+
     public void Resize(int columns, int rows)
     {
         var copy = _level.Clone();
@@ -236,6 +250,7 @@ public sealed class EditorSession
     void Restore(EditorLevel? level, string said)
     {
         if (level == null) return;
+        _renaming = false;
         CancelVerdict();
         _level = level;
         Selected = null;

@@ -45,6 +45,17 @@ sealed class EditorDriver
         Runner.Step();
     }
 
+    /// <summary>A tap on the middle of the UI entity with this name.</summary>
+    public void TapOn(string name)
+    {
+        var rect = Engine.Scenes.FindEntity(name)!.GetComponent<UiRect>()!.GetCanvasRect();
+        var at = CanvasSpace.CanvasToScreen(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), new Vector2(EditorLayout.Width, EditorLayout.Height), Input.ScreenSize);
+        Runner.Touch(1, TouchPhase.Began, at.X, at.Y);
+        Runner.Step();
+        Runner.Touch(1, TouchPhase.Ended, at.X, at.Y);
+        Runner.Step();
+    }
+
     Vector2 ScreenOf((int X, int Y) cell)
     {
         var layout = new EditorLayout(Session.Level.Width, Session.Level.Height);

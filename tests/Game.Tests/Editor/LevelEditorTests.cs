@@ -103,6 +103,24 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_name_is_typed_in_its_field_without_the_letters_working_the_tools_and_is_one_step_to_undo()
+    {
+        var editor = new EditorDriver(EditorDriver.NewSession(FileIn("named.json")));
+
+        editor.TapOn(EditorLabels.Name);
+        Input.FeedText(new string('\b', "level".Length) + "hall");
+        editor.Runner.KeyDown(Key.G);
+        editor.Runner.Step();
+        editor.Runner.KeyDown(Key.Enter);
+        editor.Runner.Step(2);
+
+        Assert.Equal("New hall", editor.Session.Level.Name);
+        Assert.Equal(EditorTool.Paint, editor.Session.Tool);
+        editor.Click(EditorLabels.Undo);
+        Assert.Equal("New level", editor.Session.Level.Name);
+    }
+
+    [Fact]
     public void A_drag_paints_every_cell_it_crosses_and_is_one_step_to_undo()
     {
         var editor = new EditorDriver(EditorDriver.NewSession(FileIn("drag.json")));
