@@ -18,7 +18,8 @@ public sealed class EditorView : Behaviour
     const int Objects = 70;
     const int Marks = 80;
     const int Selection = 90;
-    const float GridLine = 0.03f;
+    // Reference pixels, so the grid stays a crisp line of at least a screen pixel at any map size.
+    const float GridPixels = 3f;
     const float PathLine = 0.06f;
     const float PointSize = 0.22f;
     const float ObjectSize = 0.8f;
@@ -66,7 +67,7 @@ public sealed class EditorView : Behaviour
             r.Sprite = MapArt.Draw(file.Map);
             r.SortingOrder = -100;
         });
-        DrawGrid(level);
+        DrawGrid(level, GridPixels / layout.PixelsPerCell);
         foreach (var item in level.Objects) DrawObject(level, item);
         DrawPlayer(level.Player);
         var (rows, marked) = ProblemMarks.Of(session.Problems, level);
@@ -75,10 +76,10 @@ public sealed class EditorView : Behaviour
         if (session.Selected is { } selected) Frame(selected.Place, Vector2.One, SelectionColor);
     }
 
-    void DrawGrid(EditorLevel level)
+    void DrawGrid(EditorLevel level, float line)
     {
-        for (var x = 0; x <= level.Width; x++) Box(new Vector2(x, level.Height / 2f), new Vector2(GridLine, level.Height), GridColor, Grid);
-        for (var y = 0; y <= level.Height; y++) Box(new Vector2(level.Width / 2f, y), new Vector2(level.Width, GridLine), GridColor, Grid);
+        for (var x = 0; x <= level.Width; x++) Box(new Vector2(x, level.Height / 2f), new Vector2(line, level.Height), GridColor, Grid);
+        for (var y = 0; y <= level.Height; y++) Box(new Vector2(level.Width / 2f, y), new Vector2(level.Width, line), GridColor, Grid);
     }
 
     void DrawObject(EditorLevel level, EditorObject item)
