@@ -15,6 +15,9 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
     /// <summary>The editor's session when the run edits a level.</summary>
     public EditorSession? Editor { get; init; }
 
+    /// <summary>The editor's data folder when --data-dir names none, left in the temporary folder.</summary>
+    static readonly string EditorData = System.IO.Path.Combine(System.IO.Path.GetTempPath(), $"quillstep-editor-{Environment.UserName}");
+
     // Far above any real level or script (a level is well under 1 KB), and small enough to read at once.
     public const long MaxLevelFileBytes = 1 << 20;
     public const long MaxInputFileBytes = 1 << 20;
@@ -55,6 +58,9 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         Scenes.SetBuildList(BuildList);
         if (Editor != null)
         {
+            // Play-tests keep the player's own progress and skins out of it: without --data-dir the editor's data is a folder of its own.
+            if (Options.DataDir == null) DataFolder.Override(EditorData);
+            PlayTestScene.OwnEverySkin = Options.DataDir == null;
             EditorSession.Current = Editor;
             Scenes.SetNamedScenes(PlayTestScene.Definition());
         }

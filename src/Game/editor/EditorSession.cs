@@ -274,6 +274,7 @@ public sealed class EditorSession
     {
         if (Verdict is not { Running: true } running) return;
         running.Cancel();
+        Log.Info("Verdict cancelled: the level changed");
         Status = "Verdict cancelled: the level changed";
     }
 
