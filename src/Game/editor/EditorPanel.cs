@@ -79,7 +79,7 @@ public sealed class EditorPanel : Behaviour
         var y = EditorLayout.PanelTop - LineHeight;
         if (session.Selected is { } item) ShowValues(session, item, ref y);
         else if (session.Problems.Count > 0) ShowProblems(session.Problems, ref y);
-        else if (session.Verdict is { } verdict) ShowVerdict(verdict, ref y);
+        else if (session.Verdict is { Cancelled: false } verdict) ShowVerdict(verdict, ref y);
         else ShowHelp(session, ref y);
     }
 
