@@ -17,6 +17,7 @@ internal static class EditorLaunch
         var shipped = LevelFiles.Exist() ? LevelFiles.Paths() : [];
         if (IsShipped(path, shipped))
             throw new UsageException($"--edit {path}: that is one of the game's own level files; start a copy with --edit FILE --from N");
+        OutputFile.Check("the level", path);
         var exists = File.Exists(path);
         if (exists && from != null)
             throw new UsageException($"--edit {path} --from {from}: {path} exists already; --from starts a new file (choose another name or leave --from out)");

@@ -70,6 +70,14 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
+    public void AFolderIsRefusedBeforeAnythingIsEdited()
+    {
+        var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.Path, from: null));
+
+        Assert.Equal($"cannot write the level {_folder.Path}: it is a folder", e.Message);
+    }
+
+    [Fact]
     public void AShippedLevelNumberPastTheLastIsRefused()
     {
         var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.File("far.json"), from: 41));

@@ -32,11 +32,11 @@ public sealed class LevelEditorTests : IDisposable
     public void A_shipped_level_loaded_into_the_editor_saves_back_as_the_same_level(string name)
     {
         var original = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, name));
+        var session = EditorSession.Open(FileIn(name), original, LevelFiles.Paths().Length);
 
-        var written = LevelFileWriter.Write(EditorLevel.From(original).ToFile());
-        var reread = LevelFileReader.Parse(written, name);
+        Assert.True(session.Save(), string.Join("; ", session.Problems));
 
-        Assert.Equal(Meaning(original), Meaning(reread));
+        Assert.Equal(Meaning(original), Meaning(LevelFileReader.Load(FileIn(name))));
     }
 
     [Fact]
