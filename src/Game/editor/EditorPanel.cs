@@ -71,6 +71,9 @@ public sealed class EditorPanel : Behaviour
         var level = session.Level;
         if (Status != null) Status.Value = $"{Path.GetFileName(session.FilePath)}  {level.Width} x {level.Height}   {session.Status}";
         foreach (var (tool, face) in Tools) face.Color = tool == session.Tool ? EditorScene.ChosenFace : EditorScene.ButtonFace;
+        Enable(EditorLabels.StoreSolution, session.Verdict?.Verdict is { Winnable: true });
+        Enable(EditorLabels.Undo, session.History.UndoCount > 0);
+        Enable(EditorLabels.Redo, session.History.RedoCount > 0);
         foreach (var child in Root!.Transform.Children.ToList()) Remove(child.Entity);
         _progressText = null;
         _progressFill = null;
@@ -183,6 +186,14 @@ public sealed class EditorPanel : Behaviour
             Line(line, 20, y, 1040, SmallSize, EditorScene.DimText);
             y -= LineHeight;
         }
+    }
+
+    /// <summary>A button that would do nothing now is shown dimmed and takes no clicks.</summary>
+    static void Enable(string name, bool enabled)
+    {
+        if (Engine.Scenes.FindEntity(name) is not { } entity || entity.GetComponent<Button>() is not { } button) return;
+        button.Interactable = enabled;
+        entity.GetComponent<Image>()!.Color = enabled ? EditorScene.ButtonFace : EditorScene.DimFace;
     }
 
     /// <summary>Hidden at once, gone at the frame's end: the new panel is shown in the same frame.</summary>

@@ -15,6 +15,7 @@ public static class EditorScene
     public const string Name = "Editor";
 
     public static readonly Color ButtonFace = Color.FromHex("#33405a");
+    public static readonly Color DimFace = Color.FromHex("#262d3d");
     public static readonly Color ChosenFace = Color.FromHex("#d9a441");
     public static readonly Color BarColor = Color.FromHex("#1e2433");
     public static readonly Color TextColor = Color.FromHex("#e8ecf4");

@@ -89,6 +89,14 @@ public sealed class EditorSession
         var centre = LevelMap.CellCentre(x, y);
         var began = phase == TouchPhase.Began;
         if (began) _strokeRecorded = false;
+        // Everything placed stands on the floor, as the reader requires; only painting touches walls.
+        // Select may still pick up what a wall was painted under, to carry it out.
+        var wallAllowed = !AddingPoints && (Tool == EditorTool.Paint || (Tool == EditorTool.Select && began));
+        if (_level.IsWall(x, y) && !wallAllowed)
+        {
+            Touched("Places must be on the floor: paint it first");
+            return;
+        }
         if (AddingPoints && Selected is { HasPoints: true } walker)
         {
             if (began && walker.Points.Count < LevelLimits.MaxPatrolPoints) Change(() => walker.Points.Add(centre));
@@ -228,8 +236,13 @@ public sealed class EditorSession
         _level.Name = name;
     }
 
-    /// <summary>The typing of a name is over; the next is a step of its own.</summary>
-    public void EndRename() => _renaming = false;
+    /// <summary>The typing of a name is over; the next is a step of its own, and the view now shows the step to undo.</summary>
+    public void EndRename()
+    {
+        if (!_renaming) return;
+        _renaming = false;
+        Version++;
+    }
 
     public void Resize(int columns, int rows)
     {

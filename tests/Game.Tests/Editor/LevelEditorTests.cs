@@ -142,6 +142,7 @@ public sealed class LevelEditorTests : IDisposable
         var editor = new EditorDriver(EditorDriver.NewSession(path));
         editor.Click("EditorTrap");
         editor.Tap(2, 2);
+        // Walls painted under what stands there.
         editor.Click("EditorWalls");
         editor.Tap(2, 2);
         editor.Tap(1, 1);
@@ -155,6 +156,23 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Contains("traps[0].at: [2.5, 2.5] lies inside a wall", shown);
         var (_, objects) = ProblemMarks.Of(editor.Session.Problems, editor.Session.Level);
         Assert.Equal([EditorObjectKind.Player, EditorObjectKind.Trap], objects.Select(o => o.Kind).Order());
+    }
+
+    [Fact]
+    public void Nothing_is_placed_or_moved_onto_a_wall()
+    {
+        var editor = new EditorDriver(EditorDriver.NewSession(FileIn("walls.json")));
+        editor.Click("EditorGuard");
+        editor.Tap(0, 5);
+        editor.Click("EditorStart");
+        editor.Tap(8, 8);
+        editor.Click("EditorSelect");
+        editor.Drag((1, 1), (1, 0));
+
+        Assert.Empty(editor.Session.Level.Objects);
+        Assert.Equal(new System.Numerics.Vector2(1.5f, 1.5f), editor.Session.Level.Player.Place);
+        Assert.Equal(0, editor.Session.History.UndoCount);
+        Assert.Contains("Places must be on the floor", editor.Session.Status);
     }
 
     [Fact]
