@@ -166,8 +166,8 @@ internal static class WindowHost
         var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
         // Raylib's queue of pressed keys holds a tap that went down and up before this frame.
-        // A chord typed within one frame (xdotool's ctrl+s) has Ctrl up again by now, but it came first in the queue.
-        var command = CommandHeld();
+        // A quick chord (xdotool's ctrl+s) may have Ctrl up again by now: it came first in the queue, or went up this frame.
+        var command = CommandHeld() || CommandKeys.Any(k => Raylib.IsKeyReleased(k));
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
         {
             if (IsCommandKey((KeyboardKey)pressed)) command = true;
