@@ -34,6 +34,34 @@ public sealed class EditorWindowTests(ITestOutputHelper output) : IDisposable
         Assert.True(new FileInfo(_folder.File("editor.png")).Length > 0);
     }
 
+    [Fact]
+    public void Real_keys_and_a_click_place_a_guard_and_ctrl_s_saves_it()
+    {
+        using var display = XvfbDisplay.Open();
+        var missing = display.Name == null ? display.Reason : XdoTool.MissingReason;
+        if (missing != null)
+        {
+            output.WriteLine($"Skipped: {missing}.");
+            return;
+        }
+        var level = _folder.File("real.json");
+        var x = new XdoTool(display.Name!);
+        var result = DesktopProcess.RunWhile(["--edit", level, "--frames", "400", "--data-dir", _folder.File("data")], () =>
+        {
+            var window = x.FocusGameWindow();
+            Thread.Sleep(2000);
+            x.Key("g");
+            Thread.Sleep(300);
+            // The cell at column 4, row 5 of the new level, in the window's pixels (y down).
+            x.Click(window, 270, 960 - 590);
+            Thread.Sleep(300);
+            x.Key("ctrl+s");
+        }, new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        Assert.Contains("""{"at": [4.5, 5.5], "patrolPoints": [[4.5, 5.5]]}""", File.ReadAllText(level));
+    }
+
     (string Level, string Script) Session(string name, string cell) =>
         (_folder.File(name + ".json"), _folder.Write(name + ".txt", $"2 click EditorGuard\n4 touch 1 began {cell}\n5 touch 1 ended {cell}\n8 key CtrlS\n"));
 }
