@@ -16,9 +16,12 @@ public sealed class EditorProver : ILevelProver, IDisposable
     Task _last = Task.CompletedTask;
     VerdictRun? _latest;
 
-    public EditorProver(int? workers = null)
+    /// <param name="workers">Simulations side by side; every core but one when left out.</param>
+    /// <param name="maxSwipes">The longest sequence tried; the solver's own default when left out.</param>
+    public EditorProver(int? workers = null, int? maxSwipes = null)
     {
         _options = new SolverOptions(LoseDepth: ILevelProver.LoseWithin, Workers: workers ?? Math.Max(1, Environment.ProcessorCount - 1));
+        if (maxSwipes is { } most) _options = _options with { MaxSwipes = most };
     }
 
     public VerdictRun Start(LevelFile level)

@@ -287,6 +287,24 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_verdict_of_a_level_that_cannot_be_won_says_so_and_leaves_nothing_to_store()
+    {
+        // Three swipes are enough to know this small level; the default search of eight would take minutes.
+        using var prover = new EditorProver(workers: 2, maxSwipes: 3);
+        EditorSession.Prover = prover;
+        var editor = new EditorDriver(EditorSession.Open(FileIn("lost.json"), LevelFileReader.Load(Fixture("cannot-be-won.json")), 40));
+
+        editor.Click(EditorLabels.Verdict);
+        var verdict = editor.Session.Verdict!;
+        Assert.True(editor.Runner.StepUntil(() => WaitedABit() && !verdict.Running, 100_000));
+        editor.Runner.Step();
+
+        Assert.Contains("Not winnable within 3 swipes", editor.Shown());
+        Assert.False(editor.Runner.Click(EditorLabels.StoreSolution));
+        Assert.Empty(editor.Session.Level.Solution);
+    }
+
+    [Fact]
     public void An_edit_cancels_a_running_verdict()
     {
         using var prover = new EditorProver(workers: 1);
