@@ -2,6 +2,8 @@ using System.Text;
 using Desktop.Hosting;
 using Desktop.Launch;
 using Engine;
+using Game.Editor;
+using Solver;
 
 namespace Desktop;
 
@@ -63,6 +65,9 @@ public static class Program
 
     static int RunHost(LaunchPlan plan)
     {
+        // The editor's verdict runs the solver on this process's spare cores.
+        using var prover = plan.Editor != null ? new EditorProver() : null;
+        EditorSession.Prover = prover;
         if (!plan.Options.Headless) return WindowHost.Run(plan);
         HeadlessHost.Run(plan);
         return 0;

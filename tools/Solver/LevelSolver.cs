@@ -13,12 +13,20 @@ public sealed class LevelSolver : IDisposable
 {
     readonly SolverOptions _options;
     readonly WorkerPool _pool;
+    long _simulationsDone;
 
     public LevelSolver(SolverOptions? options = null)
     {
         _options = options ?? new SolverOptions();
         _pool = new WorkerPool(_options.WorkerCount);
+        _pool.SimulationDone = () => Interlocked.Increment(ref _simulationsDone);
     }
+
+    /// <summary>Simulations finished by this solver's workers so far, read from any thread while a search runs.</summary>
+    public long SimulationsDone => Interlocked.Read(ref _simulationsDone);
+
+    /// <summary>Stops a search at the next simulation with an <see cref="OperationCanceledException"/>.</summary>
+    public CancellationToken Cancellation { get; set; }
 
     public void Dispose() => _pool.Dispose();
 
@@ -93,7 +101,7 @@ public sealed class LevelSolver : IDisposable
 
         EdgeResult[] Run(IReadOnlyList<EdgeRequest> requests)
         {
-            var results = _pool.RunAll(requests);
+            var results = _pool.RunAll(requests, Cancellation);
             simulations += results.Length;
             frames += results.Sum(r => (long)r.FramesRun);
             return results;

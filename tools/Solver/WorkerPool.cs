@@ -28,8 +28,12 @@ sealed class WorkerPool : IDisposable
 
     public int Count => _workers.Length;
 
+    /// <summary>Told on a worker's thread after each simulation.</summary>
+    public Action? SimulationDone { get; set; }
+
     /// <summary>Runs every request, spread over the workers, and returns the results in request order.</summary>
-    public EdgeResult[] RunAll(IReadOnlyList<EdgeRequest> requests)
+    /// <exception cref="OperationCanceledException">Cancelled: the workers stop after the simulations they are running.</exception>
+    public EdgeResult[] RunAll(IReadOnlyList<EdgeRequest> requests, CancellationToken cancel = default)
     {
         var results = new EdgeResult[requests.Count];
         var next = -1;
@@ -37,8 +41,13 @@ sealed class WorkerPool : IDisposable
         Parallel.For(0, Math.Min(_workers.Length, requests.Count), new ParallelOptions { MaxDegreeOfParallelism = _workers.Length }, w =>
         {
             int i;
-            while ((i = Interlocked.Increment(ref next)) < lines.Length) results[i] = EdgeResult.Parse(_workers[w](lines[i]));
+            while (!cancel.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < lines.Length)
+            {
+                results[i] = EdgeResult.Parse(_workers[w](lines[i]));
+                SimulationDone?.Invoke();
+            }
         });
+        cancel.ThrowIfCancellationRequested();
         return results;
     }
 

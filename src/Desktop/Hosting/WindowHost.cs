@@ -21,6 +21,15 @@ internal static class WindowHost
         (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
         (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
         (KeyboardKey.KpEnter, Key.Enter),
+        (KeyboardKey.C, Key.C), (KeyboardKey.G, Key.G), (KeyboardKey.T, Key.T), (KeyboardKey.B, Key.B),
+        (KeyboardKey.E, Key.E), (KeyboardKey.K, Key.K), (KeyboardKey.P, Key.P), (KeyboardKey.V, Key.V),
+        (KeyboardKey.Delete, Key.Delete),
+    ];
+
+    // With Ctrl (or Cmd) held these letters are the editor's chords, not the letters.
+    static readonly (KeyboardKey Raylib, Key Engine)[] Chords =
+    [
+        (KeyboardKey.S, Key.CtrlS), (KeyboardKey.Z, Key.CtrlZ), (KeyboardKey.Y, Key.CtrlY),
     ];
 
     public static int Run(LaunchPlan plan)
@@ -168,14 +177,41 @@ internal static class WindowHost
         var touch = mouse.Next(change, Raylib.IsMouseButtonDown(MouseButton.Left), viewport.ToGameScreen(position), viewport.Contains(position));
         if (touch is { } t) Input.FeedTouch(t);
         // Raylib's queue of pressed keys holds a tap that went down and up before this frame; the Enter of Alt+Enter is the window's.
+        // A quick chord (xdotool's ctrl+s) may have Ctrl up again by now: it came first in the queue, or went up this frame.
+        var command = CommandHeld() || CommandReleased();
         for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
-            if (EngineKey((KeyboardKey)pressed) is { } key && !(key == Key.Enter && WindowPlace.TakesEnter)) keys.Add(key);
+        {
+            if (IsCommandKey((KeyboardKey)pressed)) command = true;
+            else if (EngineKey((KeyboardKey)pressed, command) is { } key && !(key == Key.Enter && WindowPlace.TakesEnter)) keys.Add(key);
+        }
         keys.Feed();
         TypingFeed.Feed();
     }
 
-    static Key? EngineKey(KeyboardKey raylibKey)
+    static readonly KeyboardKey[] CommandKeys = [KeyboardKey.LeftControl, KeyboardKey.RightControl, KeyboardKey.LeftSuper, KeyboardKey.RightSuper];
+
+    // Loops rather than LINQ: the window's input is read every frame and allocates nothing.
+    static bool CommandHeld()
     {
+        foreach (var key in CommandKeys)
+            if (Raylib.IsKeyDown(key)) return true;
+        return false;
+    }
+
+    static bool CommandReleased()
+    {
+        foreach (var key in CommandKeys)
+            if (Raylib.IsKeyReleased(key)) return true;
+        return false;
+    }
+
+    static bool IsCommandKey(KeyboardKey key) => Array.IndexOf(CommandKeys, key) >= 0;
+
+    static Key? EngineKey(KeyboardKey raylibKey, bool command)
+    {
+        if (command)
+            foreach (var (raylib, engine) in Chords)
+                if (raylib == raylibKey) return engine;
         foreach (var (raylib, engine) in Keys)
             if (raylib == raylibKey) return engine;
         return null;

@@ -28,6 +28,8 @@ internal static class CommandLine
                                 Android one against a simulated SDK layer inside the game
           --demo                play the demo scene instead of the game
           --record FILE         write every input of a window run as scripted input, replayable with --input
+          --edit FILE           open the level editor on FILE (a new level when FILE does not exist)
+          --from N              with --edit: start the new FILE as a copy of shipped level N
           --help                this text
 
         """;
@@ -65,6 +67,8 @@ internal static class CommandLine
                 "--unpaced" => Flag(options with { Unpaced = true }, name, inlineValue),
                 "--demo" => Flag(options with { Demo = true }, name, inlineValue),
                 "--record" => options with { RecordFile = Path(name, Value()) },
+                "--edit" => options with { EditFile = Path(name, Value()) },
+                "--from" => options with { EditFrom = Number(name, Value(), 1, Game.Content.LevelLimits.MaxLevelNumber) },
                 "--help" or "-h" => Flag(options with { Help = true }, name, inlineValue),
                 _ => throw new UsageException(name.StartsWith('-') ? $"unknown option {name}" : $"unexpected argument '{name}'"),
             };
@@ -83,6 +87,10 @@ internal static class CommandLine
             throw new UsageException("--record records a window run; it cannot be used with --headless");
         if (options.Demo && options.LevelFile != null)
             throw new UsageException("--demo and --level cannot be used together");
+        if (options.EditFrom != null && options.EditFile == null)
+            throw new UsageException("--from needs --edit FILE: it names the shipped level a new file starts from");
+        if (options.EditFile != null && (options.Demo || options.LevelFile != null || options.StartScene != null || options.StartSceneName != null))
+            throw new UsageException("--edit cannot be used with --demo, --level or --start-scene");
     }
 
     /// <summary>"--name=value" gives its value inline; "--name" alone takes the next argument when it needs one.</summary>

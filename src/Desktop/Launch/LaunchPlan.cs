@@ -1,5 +1,6 @@
 using Desktop.Files;
 using Engine;
+using Game.Editor;
 using Game.Scenes;
 using Game.Sdk;
 
@@ -11,6 +12,12 @@ namespace Desktop.Launch;
 /// </summary>
 internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, int StartScene, InputScript Script)
 {
+    /// <summary>The editor's session when the run edits a level.</summary>
+    public EditorSession? Editor { get; init; }
+
+    /// <summary>The editor's data folder when --data-dir names none: a new one of the process's own in the temporary folder, never a name another user could take first.</summary>
+    static readonly Lazy<string> EditorData = new(() => Directory.CreateTempSubdirectory("quillstep-editor-").FullName);
+
     // Far above any real script, and small enough to read at once. A level file's cap is the level reader's.
     public const long MaxInputFileBytes = 1 << 20;
 
@@ -35,7 +42,9 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         CheckOutput("--trace", "the trace", options.TraceFile);
         CheckOutput("--record", "the recording", options.RecordFile);
         if (options.DataDir != null) MakeDataFolder(options.DataDir);
-        return new LaunchPlan(options, buildList, start, script);
+        var editor = options.EditFile == null ? null : EditorLaunch.Open(options.EditFile, options.EditFrom);
+        if (editor != null) (buildList, start) = (EditorLaunch.BuildList(editor), 0);
+        return new LaunchPlan(options, buildList, start, script) { Editor = editor };
     }
 
     /// <summary>Sets up a run that was just reset: the platform settings, then the build list and the first scene's load.</summary>
@@ -47,13 +56,23 @@ internal sealed record LaunchPlan(Options Options, SceneDefinition[] BuildList, 
         // The Android side must be there before the facade is first asked for.
         if (Options.Sdk == SdkChoice.Android) AndroidPlayer.CurrentActivity = new SimulatedSdkLayer();
         Scenes.SetBuildList(BuildList);
-        if (!Options.Demo) Scenes.SetNamedScenes(SdkTestScenes.Definitions());
+        if (Editor != null)
+        {
+            // Play-tests keep the player's own progress and skins out of it: without --data-dir the editor's data is a folder of its own.
+            if (Options.DataDir == null) DataFolder.Override(EditorData.Value);
+            PlayTestScene.OwnEverySkin = Options.DataDir == null;
+            EditorSession.Current = Editor;
+            Scenes.SetNamedScenes(PlayTestScene.Definition());
+        }
+        else if (!Options.Demo) Scenes.SetNamedScenes(SdkTestScenes.Definitions());
         if (StartScene >= 0) Scenes.Load(StartScene);
         else Scenes.Load(Options.StartSceneName!);
     }
 
     static (SceneDefinition[] BuildList, int Start) ChooseScenes(Options options)
     {
+        // The editor's scenes are made once its file is read.
+        if (options.EditFile != null) return ([], 0);
         if (options.LevelFile != null) return LevelScenes(options.LevelFile);
         if (options.Demo) return ([DemoScene.Definition()], 0);
         try

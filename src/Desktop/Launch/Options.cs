@@ -22,6 +22,8 @@ internal sealed record Options
     public bool Unpaced { get; init; }
     public bool Demo { get; init; }
     public string? RecordFile { get; init; }
+    public string? EditFile { get; init; }
+    public int? EditFrom { get; init; }
     public bool Help { get; init; }
 
     /// <summary>The frame time of a headless or scripted run: one value for both, so a script plays the same frames in each.</summary>

@@ -1,5 +1,9 @@
 namespace Engine;
 
+/// <summary>
+/// The keys the game reads. Letters past W/A/S/D and the Ctrl chords are the level editor's; a chord
+/// is fed as one key (Ctrl or Cmd held with the letter), so a script can name it.
+/// </summary>
 public enum Key
 {
     W,
@@ -13,4 +17,16 @@ public enum Key
     Down,
     Left,
     Right,
+    C,
+    G,
+    T,
+    B,
+    E,
+    K,
+    P,
+    V,
+    Delete,
+    CtrlS,
+    CtrlZ,
+    CtrlY,
 }

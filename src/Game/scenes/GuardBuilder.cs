@@ -113,7 +113,7 @@ public static class GuardBuilder
     }
 
     /// <summary>The guard starts facing the point it will first turn to, so a level does not open with guards spinning round.</summary>
-    static float FirstFacing(LevelGuard data)
+    public static float FirstFacing(LevelGuard data)
     {
         var points = data.PatrolPoints;
         var target = points.Length >= 2 ? points[1] : points[0];

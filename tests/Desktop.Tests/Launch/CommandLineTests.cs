@@ -28,6 +28,13 @@ public sealed class CommandLineTests
         }, options);
     }
 
+    [Fact]
+    public void TheEditorIsOpenedOnAFileAndMayStartFromAShippedLevel()
+    {
+        var options = CommandLine.Parse(["--edit", "mine.json", "--from", "12"]);
+        Assert.Equal(new Options { EditFile = "mine.json", EditFrom = 12 }, options);
+    }
+
     [Theory]
     [InlineData("--frames=5", "Frames", 5)]
     [InlineData("--fps=1", "Fps", 1)]
@@ -78,6 +85,10 @@ public sealed class CommandLineTests
     [InlineData("--demo and --level cannot be used together", "--demo", "--level", "a.json")]
     [InlineData("--record records a window run; it cannot be used with --headless", "--headless", "--record", "run.txt")]
     [InlineData("option --record needs a value", "--record")]
+    [InlineData("--from needs --edit FILE: it names the shipped level a new file starts from", "--from", "3")]
+    [InlineData("--edit cannot be used with --demo, --level or --start-scene", "--edit", "a.json", "--level", "b.json")]
+    [InlineData("option --from needs a whole number from 1 to 10000, not '0'", "--edit", "a.json", "--from", "0")]
+    [InlineData("option --edit needs a file or folder name", "--edit", " ")]
     public void ABadCommandLineIsRefusedWithAClearMessage(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));

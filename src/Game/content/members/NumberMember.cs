@@ -15,6 +15,9 @@ public sealed class NumberMember<T>(string name, Func<T, float> get, Func<T, flo
 
     public override string Default => get(Defaults).ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>What a file that leaves the member out gets.</summary>
+    public float DefaultValue => get(Defaults);
+
     public float Get(T value) => get(value);
 
     public T With(T value, float number) => with(value, number);

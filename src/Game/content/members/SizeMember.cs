@@ -23,6 +23,9 @@ public sealed class SizeMember<T>(string name, Func<T, Vector2> get, Func<T, Vec
         }
     }
 
+    /// <summary>What a file that leaves the member out gets.</summary>
+    public Vector2 DefaultValue => get(Defaults);
+
     public Vector2 Get(T value) => get(value);
 
     public T With(T value, Vector2 size) => with(value, size);
