@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 
 namespace Bench;
 

@@ -2,8 +2,8 @@ using System.Numerics;
 using System.Text;
 using BenchmarkDotNet.Attributes;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 using Game.Skins;
 
 namespace Bench;
@@ -35,7 +35,7 @@ public class LevelFrameBench
         var runner = new HeadlessRunner([LevelScene.Definition(level, 1, 1)]);
         runner.Step(WarmUpFrames);
         // The skin offer that comes 4 s into a level holds it still until it is closed.
-        Engine.Scenes.FindFirst<UiCanvas_RandomSkinPanel>()?.OnClickClose();
+        Scenes.FindFirst<UiCanvas_RandomSkinPanel>()?.OnClickClose();
         runner.Step(WarmUpFrames);
         return runner;
     }

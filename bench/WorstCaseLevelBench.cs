@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Engine;
-using Game.Scenes;
+using Game.Building;
 
 namespace Bench;
 

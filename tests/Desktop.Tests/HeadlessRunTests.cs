@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using Desktop.Tests.Support;
-using Game.Scenes;
+using Game.Building;
 
 namespace Desktop.Tests;
 
@@ -19,7 +19,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData]
     [InlineData("--demo")]
     [InlineData("--level", "src/Game/content/levels/level01.json")]
-    public void AHeadlessRunOfAFixedNumberOfFramesEndsWellAndPrintsOnlyLogLines(params string[] mode)
+    public void A_headless_run_of_a_fixed_number_of_frames_ends_well_and_prints_only_log_lines(params string[] mode)
     {
         var args = mode.Select(a => a.StartsWith("src/", StringComparison.Ordinal) ? Path.Combine(RepositoryFolder.Root, a) : a);
         var result = DesktopProcess.Run(["--headless", "--frames", "120", "--data-dir", _folder.Path, .. args]);
@@ -29,7 +29,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderWhosePreferencesAreAFifoAndWhoseSaveLeadsToDevZeroStartsAtOnceWithOneErrorLineEach()
+    public void A_data_folder_whose_preferences_are_a_FIFO_and_whose_save_leads_to_dev_zero_starts_at_once_with_one_error_line_each()
     {
         var preferences = Path.Combine(_folder.Path, "preferences.json");
         var save = Path.Combine(_folder.Path, "saves", "PlayerInfo.txt");
@@ -47,7 +47,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void WithTheAndroidSdkTheGameLogsInAndARewardedVideoPlaysThroughJsonMessages()
+    public void With_the_android_SDK_the_game_logs_in_and_a_rewarded_video_plays_through_JSON_messages()
     {
         var script = Path.Combine(_folder.Path, "reward.txt");
         File.WriteAllLines(script, ["20 click BtnReward", "30 click SdkVideoClose"]);
@@ -61,7 +61,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AColdStartWithTheAndroidSdkLogsIn()
+    public void A_cold_start_with_the_android_SDK_logs_in()
     {
         var result = DesktopProcess.Run(["--headless", "--frames", "30", "--data-dir", _folder.Path, "--sdk", "android"]);
 
@@ -70,7 +70,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnUnknownStartSceneNameIsRefused()
+    public void An_unknown_start_scene_name_is_refused()
     {
         var result = DesktopProcess.Run(["--headless", "--frames", "5", "--start-scene", "Nowhere"]);
 
@@ -79,7 +79,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AnInstallationWithoutItsLevelFilesEndsWithAClearMessageAndExitCodeTwo()
+    public void An_installation_without_its_level_files_ends_with_a_clear_message_and_exit_code_two()
     {
         var build = Path.Combine(_folder.Path, "build");
         CopyFolder(AppContext.BaseDirectory, build);
@@ -93,7 +93,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenShippedLevelIsReadOnlyWhenPlayedAndThenEndsTheRunWithItsNameAndExitCodeTwo()
+    public void A_broken_shipped_level_is_read_only_when_played_and_then_ends_the_run_with_its_name_and_exit_code_two()
     {
         var build = Path.Combine(_folder.Path, "build");
         CopyFolder(AppContext.BaseDirectory, build);
@@ -109,7 +109,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFullStandardOutputIsSaidOnceAndTheRunEndsAsNormal()
+    public void A_full_standard_output_is_said_once_and_the_run_ends_as_normal()
     {
         if (Devices.FullIn(_folder) is not { } full) return;
         var dump = _folder.File("dump.json");
@@ -126,7 +126,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AFullLogFileIsSaidOnceAndTheRunEndsAsNormal()
+    public void A_full_log_file_is_said_once_and_the_run_ends_as_normal()
     {
         if (Devices.FullIn(_folder) is not { } full) return;
 
@@ -139,7 +139,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ADumpIntoAFolderEndsWithOneLineAndExitCodeTwoBeforeTheRun()
+    public void A_dump_into_a_folder_ends_with_one_line_and_exit_code_two_before_the_run()
     {
         var folder = Directory.CreateDirectory(_folder.File("out")).FullName;
 
@@ -152,7 +152,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void ADumpThroughALinkWritesTheTargetAndKeepsTheLink()
+    public void A_dump_through_a_link_writes_the_target_and_keeps_the_link()
     {
         var target = _folder.Write("target.json", "");
         var link = _folder.File("link.json");
@@ -175,7 +175,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void TheDemoPlaysAScriptAndDumpsItsScene()
+    public void The_demo_plays_a_script_and_dumps_its_scene()
     {
         var script = _folder.Write("input.txt", $"5 click {DemoScene.ButtonName}\n8 key D\n9 key W\n");
         var dump = _folder.File("dump.json");
@@ -202,7 +202,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     [InlineData("--headless", "--level", "/no/such/level.json")]
     [InlineData("--headless", "--demo", "--start-scene", "4")]
     [InlineData("--headless", "--input", "/no/such/input.txt")]
-    public void ABadCommandLineEndsWithOneLineOnStandardErrorAndExitCodeTwo(params string[] args)
+    public void A_bad_command_line_ends_with_one_line_on_standard_error_and_exit_code_two(params string[] args)
     {
         var result = DesktopProcess.Run(args);
         Assert.Equal(2, result.ExitCode);
@@ -212,7 +212,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void AWindowRunWithoutADisplaySaysSoAndEndsWithExitCodeOne()
+    public void A_window_run_without_a_display_says_so_and_ends_with_exit_code_one()
     {
         if (!OperatingSystem.IsLinux()) return;
         var result = DesktopProcess.Run(["--demo", "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = null });
@@ -221,7 +221,7 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
-    public void HelpPrintsTheUsageAndEndsWell()
+    public void Help_prints_the_usage_and_ends_well()
     {
         var result = DesktopProcess.Run(["--help"]);
         Assert.Equal(0, result.ExitCode);

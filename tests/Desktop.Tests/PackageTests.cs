@@ -24,7 +24,7 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
-    public void TheLinuxPackageRunsSixtyFramesHeadlessFromAnEmptyFolderWithoutTheSdk()
+    public void The_linux_package_runs_sixty_frames_headless_from_an_empty_folder_without_the_SDK()
     {
         SkipWithoutTheArchive();
         var place = Directory.CreateDirectory(Path.Combine(_folder.Path, "unpacked")).FullName;
@@ -45,7 +45,7 @@ public sealed class PackageTests : IDisposable
     }
 
     [Fact]
-    public void TheLinuxPackageCarriesItsReadMeLicencesMenuEntryAndIcon()
+    public void The_linux_package_carries_its_read_me_licences_menu_entry_and_icon()
     {
         SkipWithoutTheArchive();
         var listing = Run("tar", ["-tzf", Archive], _folder.Path).Stdout.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -12,7 +12,7 @@ public sealed class ProgramTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void AnUnexpectedFailureIsLoggedAsAnErrorSaidInOneLineAndEndsWithExitCodeOne()
+    public void An_unexpected_failure_is_logged_as_an_error_said_in_one_line_and_ends_with_exit_code_one()
     {
         var log = _folder.File("run.log");
         var stdout = new StringWriter();
@@ -30,11 +30,11 @@ public sealed class ProgramTests : IDisposable
         Assert.Equal(line, file[0]);
         Assert.Equal("    System.InvalidOperationException: the frame broke", file[1]);
         Assert.Equal("    on two lines", file[2]);
-        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(AnUnexpectedFailureIsLoggedAsAnErrorSaidInOneLineAndEndsWithExitCodeOne)));
+        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(An_unexpected_failure_is_logged_as_an_error_said_in_one_line_and_ends_with_exit_code_one)));
     }
 
     [Fact]
-    public void AUsageErrorFromTheHostStaysAUsageError()
+    public void A_usage_error_from_the_host_stays_a_usage_error()
     {
         var stdout = new StringWriter();
         var stderr = new StringWriter();
@@ -48,7 +48,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AHostThatEndsWellWritesTheDumpAndEndsWithItsExitCode()
+    public void A_host_that_ends_well_writes_the_dump_and_ends_with_its_exit_code()
     {
         var dump = _folder.File("dump.json");
         var exitCode = Program.Run(["--headless", "--demo", "--dump", dump, "--data-dir", _folder.Path], new StringWriter(), new StringWriter(), _ => 0);
@@ -57,7 +57,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AHeadlessRunWhoseSceneFailsToBuildIsRefusedWithOneLineAndExitCodeTwoAndNoDump()
+    public void A_headless_run_whose_scene_fails_to_build_is_refused_with_one_line_and_exit_code_two_and_no_dump()
     {
         var dump = _folder.File("dump.json");
         var stderr = new StringWriter();
@@ -86,7 +86,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void AFullStandardOutputDoesNotEndTheRunAndIsSaidOnce()
+    public void A_full_standard_output_does_not_end_the_run_and_is_said_once()
     {
         var stderr = new StringWriter();
 
@@ -103,7 +103,7 @@ public sealed class ProgramTests : IDisposable
     }
 
     [Fact]
-    public void UsageThatCannotBePrintedIsSaidInOneLineWithExitCodeTwo()
+    public void Usage_that_cannot_be_printed_is_said_in_one_line_with_exit_code_two()
     {
         var stderr = new StringWriter();
 

@@ -4,7 +4,7 @@ using Desktop.Tests.Support;
 using Engine;
 using Game.Content;
 using Game.Progress;
-using Game.Scenes.Panels;
+using Game.Building.PanelBuilders;
 
 namespace Desktop.Tests;
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.RegularExpressions;
 using Desktop.Tests.Support;
 using Engine;
-using Game.Scenes;
+using Game.Building;
 using StbImageSharp;
 
 namespace Desktop.Tests;
@@ -22,7 +22,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     private static partial Regex LogLine();
 
     [Fact]
-    public void TheDemoDrawsItsSceneTakesClicksAndKeysAndSavesAScreenshot()
+    public void The_demo_draws_its_scene_takes_clicks_and_keys_and_saves_a_screenshot()
     {
         using var display = XvfbDisplay.OpenOrSkip();
         output.WriteLine(display.Reason);
@@ -67,7 +67,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     }
 
     [Fact]
-    public void TheFirstFramesRehearsalWhileTheWindowOpensLeavesNoTraceOfItself()
+    public void The_first_frames_rehearsal_while_the_window_opens_leaves_no_trace_of_itself()
     {
         using var display = XvfbDisplay.OpenOrSkip();
         // A damaged preferences file is kept aside once, by the run itself, and said once.
@@ -88,7 +88,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     }
 
     [Fact]
-    public void AWindowRunKeepsTheSoundLibrariesOffTheTerminalAndSaysOnceWhenItPlaysSilent()
+    public void A_window_run_keeps_the_sound_libraries_off_the_terminal_and_says_once_when_it_plays_silent()
     {
         using var display = XvfbDisplay.OpenOrSkip();
 
@@ -106,7 +106,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Theory]
     [InlineData(9000, 9000, 800, 900, 0, 506, 900)]
     [InlineData(100, 50, 540, 960, 1, 576, 1024)]
-    public void TheWindowComesBackAtItsStoredSizeAndFullscreenOntoTheScreenThereIs(int x, int y, int width, int height, int fullscreen,
+    public void The_window_comes_back_at_its_stored_size_and_fullscreen_onto_the_screen_there_is(int x, int y, int width, int height, int fullscreen,
         int pictureWidth, int pictureHeight)
     {
         using var display = XvfbDisplay.OpenOrSkip();
@@ -132,7 +132,7 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
     [Theory]
     [InlineData("F11")]
     [InlineData("alt+Return")]
-    public async Task TheFullscreenKeysTurnTheWindowFullscreenAndTheRunKeepsItForTheNext(string keys)
+    public async Task The_fullscreen_keys_turn_the_window_fullscreen_and_the_run_keeps_it_for_the_next(string keys)
     {
         using var display = XvfbDisplay.OpenOrSkip();
         if (XdoTool.MissingReason is { } missing) XvfbDisplay.SkipOrFail(missing);

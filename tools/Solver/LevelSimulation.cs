@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Building;
 using Game.Level;
 using Game.Progress;
-using Game.Scenes;
 
 namespace Solver;
 
@@ -39,7 +39,7 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
         if (WaitUntil(request.SwipeFrame) is { } ended) return ended;
         if (request.Direction == null) return Decision(_runner.FrameNumber);
 
-        var movement = Engine.Scenes.FindFirst<PlayerMovement>()!;
+        var movement = Scenes.FindFirst<PlayerMovement>()!;
         // The swipe is recognised a frame or two into its drag; the character then runs until it stands.
         for (var i = 0; i < MaxRecogniseFrames && movement.CanTurn && Open(); i++) StepOne();
         for (var i = 0; i < MaxMoveFrames && !movement.CanTurn && Open() && !Cleared() && !Left(); i++) StepOne();
@@ -54,7 +54,7 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
         // Loaded only once the stored state is set, so the level reads the same preferences in every run.
         _runner = new HeadlessRunner(buildList, startScene: null);
         OwnEverySkin();
-        Engine.Scenes.Load(startIndex);
+        Scenes.Load(startIndex);
         _watch = new OutcomeWatch();
         var lines = request.Prefix.Select(s => s.ScriptLine).ToList();
         if (request.Direction != null) lines.Add(new PlayedSwipe(request.SwipeFrame, request.Direction).ScriptLine);
@@ -66,7 +66,7 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
     /// <summary>Runs the wait before the swipe; a result when the level was decided meanwhile.</summary>
     EdgeResult? WaitUntil(int frame)
     {
-        _level = Engine.Scenes.Active;
+        _level = Scenes.Active;
         while (_runner.FrameNumber < frame && Open() && !Left()) StepOne();
         if (!Open()) return Ended(true);
         return Left() ? Ended(true, Outcome.Neither) : null;
@@ -96,8 +96,8 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
     /// <summary>The directions whose swipe would move the character: its own stop test, asked now.</summary>
     static string[] FreeDirections()
     {
-        var movement = Engine.Scenes.FindFirst<PlayerMovement>();
-        if (movement == null || Engine.Scenes.FindFirst<Player>() is { IsAlive: false }) return [];
+        var movement = Scenes.FindFirst<PlayerMovement>();
+        if (movement == null || Scenes.FindFirst<Player>() is { IsAlive: false }) return [];
         var at = movement.Transform.Position;
         var free = new List<string>(Directions.Length);
         foreach (var (name, vector) in Directions)
@@ -131,5 +131,5 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
     static bool Cleared() => EnemyContainer.Instance is { MaxEnemyNumber: > 0, Enemies.Count: 0 };
 
     // An exit loads another scene: the level is left, neither won nor lost.
-    bool Left() => _level != null && Engine.Scenes.Active != _level;
+    bool Left() => _level != null && Scenes.Active != _level;
 }

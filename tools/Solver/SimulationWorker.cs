@@ -1,5 +1,5 @@
 using Engine;
-using Game.Scenes;
+using Game.Building;
 
 namespace Solver;
 

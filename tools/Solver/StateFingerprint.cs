@@ -62,7 +62,7 @@ static class StateFingerprint
 
         public void State()
         {
-            var entities = Engine.Scenes.Loaded.SelectMany(s => s.Entities).Concat(Engine.Scenes.Survivors.Entities).ToList();
+            var entities = Scenes.Loaded.SelectMany(s => s.Entities).Concat(Scenes.Survivors.Entities).ToList();
             // Identities first, so a field may name any entity or component, even one made later.
             foreach (var entity in entities)
             {

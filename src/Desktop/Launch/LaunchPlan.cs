@@ -1,7 +1,7 @@
 using Desktop.Files;
 using Engine;
+using Game.Building;
 using Game.Editor;
-using Game.Scenes;
 using Game.Sdk;
 
 namespace Desktop.Launch;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Localization;
-using Game.Panels;
+using Game.PanelBase;
 
 namespace Game.Compliance;
 

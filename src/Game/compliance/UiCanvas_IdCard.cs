@@ -1,6 +1,6 @@
 using Engine;
 using Game.Localization;
-using Game.Panels;
+using Game.PanelBase;
 using Vellum;
 
 namespace Game.Compliance;

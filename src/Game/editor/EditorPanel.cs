@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 
 namespace Game.Editor;
 
@@ -64,7 +64,7 @@ public sealed class EditorPanel : Behaviour
     }
 
     /// <summary>Whether a text field has the keyboard, so letters are typed rather than taken as the tools' keys.</summary>
-    public static bool Typing => Engine.Scenes.FindFirst<TextField>() is { IsFocused: true };
+    public static bool Typing => Scenes.FindFirst<TextField>() is { IsFocused: true };
 
     void Rebuild(EditorSession session)
     {
@@ -191,7 +191,7 @@ public sealed class EditorPanel : Behaviour
     /// <summary>A button that would do nothing now is shown dimmed and takes no clicks.</summary>
     static void Enable(string name, bool enabled)
     {
-        if (Engine.Scenes.FindEntity(name) is not { } entity || entity.GetComponent<Button>() is not { } button) return;
+        if (Scenes.FindEntity(name) is not { } entity || entity.GetComponent<Button>() is not { } button) return;
         button.Interactable = enabled;
         entity.GetComponent<Image>()!.Color = enabled ? EditorScene.ButtonFace : EditorScene.DimFace;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
+using Game.Building;
 using Game.Content.Art;
-using Game.Scenes;
 
 namespace Game.Editor;
 
@@ -92,7 +92,7 @@ public static class EditorScene
         }
         PlayTestScene.Level = level;
         PlayTestScene.Script = script ?? [];
-        Engine.Scenes.Load(PlayTestScene.Name);
+        Scenes.Load(PlayTestScene.Name);
     }
 
     static void Row(Entity canvas, float bottom, (string Name, string Label, Action Act)[] buttons)

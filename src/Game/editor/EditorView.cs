@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Building;
 using Game.Content;
 using Game.Content.Art;
-using Game.Scenes;
 
 namespace Game.Editor;
 

@@ -34,7 +34,7 @@ public sealed class PlayTestReturn : Behaviour, IClientEventListener
 
     protected override void OnFirstFrame()
     {
-        if (Engine.Scenes.FindFirst<GameMenu>()?.BtnHome is not { } home) return;
+        if (Scenes.FindFirst<GameMenu>()?.BtnHome is not { } home) return;
         home.OnClick.RemoveAllListeners();
         home.OnClick.AddListener(() => Back("Play-test left"));
     }
@@ -59,6 +59,6 @@ public sealed class PlayTestReturn : Behaviour, IClientEventListener
     {
         Log.Info(said);
         EditorSession.Current?.Touched(said);
-        Engine.Scenes.Load(EditorScene.Name);
+        Scenes.Load(EditorScene.Name);
     }
 }

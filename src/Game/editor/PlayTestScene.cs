@@ -1,7 +1,7 @@
 using Engine;
+using Game.Building;
 using Game.Content;
 using Game.Progress;
-using Game.Scenes;
 
 namespace Game.Editor;
 

@@ -8,7 +8,7 @@ public sealed class CameraMoveTrigger : Behaviour
     internal bool _goNext = true;
     CameraMovement? _cameraMovement;
 
-    protected override void OnFirstFrame() => _cameraMovement = Engine.Scenes.FindFirst<CameraMovement>();
+    protected override void OnFirstFrame() => _cameraMovement = Scenes.FindFirst<CameraMovement>();
 
     protected override void OnTriggerEnter(Collider other)
     {

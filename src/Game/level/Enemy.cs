@@ -54,7 +54,7 @@ public class Enemy : Behaviour
 
     protected override void OnCreate()
     {
-        _player = Engine.Scenes.FindFirst<Player>();
+        _player = Scenes.FindFirst<Player>();
         _playerTransform = _player?.Transform;
         // Made here, not copied: a copy of a live guard must not share the original's pause.
         _pause = new ReusableDelay(BeginPause, EndPause);

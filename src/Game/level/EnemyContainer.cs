@@ -21,12 +21,12 @@ public sealed class EnemyContainer : Behaviour
     protected override void OnCreate()
     {
         Instance = this;
-        _progressBar = Engine.Scenes.FindFirst<ProgressBar>();
+        _progressBar = Scenes.FindFirst<ProgressBar>();
     }
 
     protected override void OnFirstFrame()
     {
-        Enemies.AddRange(Engine.Scenes.FindAll<Enemy>());
+        Enemies.AddRange(Scenes.FindAll<Enemy>());
         _maxEnemyNumber = Enemies.Count;
     }
 

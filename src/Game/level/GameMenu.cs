@@ -15,7 +15,7 @@ public sealed class GameMenu : Behaviour
         BtnReplay?.OnClick.AddListener(OnClickBtnReplay);
     }
 
-    public void OnClickBtnHome() => Engine.Scenes.LoadInBackground(Game.Scenes.MenuScene.Name);
+    public void OnClickBtnHome() => Scenes.LoadInBackground(Game.Building.MenuScene.Name);
 
     public void OnClickBtnReplay() => EventManager.Instance.DispatchClientEvent(ClientEventType.RetryLevel, Array.Empty<object>());
 }

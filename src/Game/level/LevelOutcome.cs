@@ -12,5 +12,5 @@ public static class LevelOutcome
 
     static bool IsWon => EnemyContainer.Instance is { MaxEnemyNumber: > 0, Enemies.Count: 0 };
 
-    static bool IsLost => Engine.Scenes.FindFirst<Player>() is { IsAlive: false };
+    static bool IsLost => Scenes.FindFirst<Player>() is { IsAlive: false };
 }

@@ -4,9 +4,6 @@ using Game.Core.Routines;
 
 namespace Game.Progress;
 
-// Game.Scenes (the scene builders) would hide the engine's Scenes here.
-using Scenes = Engine.Scenes;
-
 /// <summary>
 /// Turns level numbers into scenes: build index 0 is the boot scene, 1 the menu "FirstScene", and
 /// level N lies at build index N + 1. Every scene in which a reload can be asked for carries one.
@@ -14,8 +11,8 @@ using Scenes = Engine.Scenes;
 public sealed class SceneController : Behaviour
 {
     const int FirstRandomBuildIndex = 5;
-    const int FirstLevelBuildIndex = Game.Scenes.GameScenes.FirstLevelBuildIndex;
-    const int MenuBuildIndex = Game.Scenes.GameScenes.MenuBuildIndex;
+    const int FirstLevelBuildIndex = Game.Building.GameScenes.FirstLevelBuildIndex;
+    const int MenuBuildIndex = Game.Building.GameScenes.MenuBuildIndex;
     const float ReloadDelaySeconds = 1f;
 
     static CoroutineObject? _waitReload;

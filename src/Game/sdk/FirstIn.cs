@@ -47,7 +47,7 @@ public sealed class FirstIn : Behaviour, IClientEventListener
     static IEnumerator LoadMenu()
     {
         yield return new WaitForGameSeconds(0f);
-        Engine.Scenes.LoadInBackground(Game.Scenes.MenuScene.Name);
+        Scenes.LoadInBackground(Game.Building.MenuScene.Name);
     }
 
     static IEnumerator BannerLater()
@@ -58,7 +58,7 @@ public sealed class FirstIn : Behaviour, IClientEventListener
 
     public void OnClientEventHandler(ClientEventType type, object[] param)
     {
-        if (type == ClientEventType.Skip) Engine.Scenes.Load(Engine.Scenes.Active.Name);
+        if (type == ClientEventType.Skip) Scenes.Load(Scenes.Active.Name);
     }
 
     protected override void OnDestroy() => EventManager.Instance.UnRegisterClientEventListener(ClientEventType.Skip, this);

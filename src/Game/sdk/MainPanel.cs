@@ -57,11 +57,11 @@ public sealed class MainPanel : Behaviour
 
     public void Pay() => SDKManager.Instance.Pay(100, "20052151", "歌曲", "测试");
 
-    public void GoToADPanel() => Engine.Scenes.LoadInBackground(AdScene);
+    public void GoToADPanel() => Scenes.LoadInBackground(AdScene);
 
-    public void GoToPayPanel() => Engine.Scenes.LoadInBackground(PayScene);
+    public void GoToPayPanel() => Scenes.LoadInBackground(PayScene);
 
-    public void GoToGiftPanel() => Engine.Scenes.LoadInBackground(GiftScene);
+    public void GoToGiftPanel() => Scenes.LoadInBackground(GiftScene);
 
-    public void BackMainPanel() => Engine.Scenes.Load(MainScene);
+    public void BackMainPanel() => Scenes.Load(MainScene);
 }

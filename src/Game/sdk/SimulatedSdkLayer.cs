@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Engine;
-using Game.Scenes.Panels;
+using Game.Building.PanelBuilders;
 using U8SDK;
 
 namespace Game.Sdk;

@@ -38,11 +38,11 @@ public static class NoticePanels
     }
 
     // The tip canvas waits hidden, so inactive entities count too.
-    static bool Exists(string name) => Engine.Scenes.Loaded.Any(s => s.Entities.Any(e => e.Name == name));
+    static bool Exists(string name) => Scenes.Loaded.Any(s => s.Entities.Any(e => e.Name == name));
 
     // Inside a scene build the dispatcher's creation hook has not run yet, so look for the component too.
     static bool HasDispatcher() => MainThreadDispatcher.Instance != null ||
-        Engine.Scenes.Loaded.Any(s => s.Entities.Any(e => e.GetComponent<MainThreadDispatcher>() != null));
+        Scenes.Loaded.Any(s => s.Entities.Any(e => e.GetComponent<MainThreadDispatcher>() != null));
 
     static void CreateToast()
     {

@@ -1,5 +1,5 @@
 using Engine;
-using Game.Panels;
+using Game.PanelBase;
 using Game.Progress;
 using Game.Sdk;
 using Vellum;

@@ -1,6 +1,6 @@
 using Engine;
 using Game.Localization;
-using Game.Panels;
+using Game.PanelBase;
 using Game.Progress;
 using Game.Sdk;
 using Vellum;

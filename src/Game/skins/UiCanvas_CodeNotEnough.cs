@@ -1,7 +1,7 @@
 using System.Numerics;
 using Engine;
 using Game.Localization;
-using Game.Panels;
+using Game.PanelBase;
 using Game.Progress;
 using Game.Sdk;
 using Game.Settings;

@@ -1,7 +1,7 @@
 using Engine;
 using Game.Core.Routines;
 using Game.Localization;
-using Game.Panels;
+using Game.PanelBase;
 using Game.Progress;
 using Game.Sdk;
 using Game.Settings;
@@ -104,7 +104,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
         Hide();
     }
 
-    public void OnClickBtnHome() => Engine.Scenes.LoadInBackground(Game.Scenes.MenuScene.Name);
+    public void OnClickBtnHome() => Scenes.LoadInBackground(Game.Building.MenuScene.Name);
 
     void LevelStep()
     {
@@ -120,7 +120,7 @@ public sealed class UiCanvas_SuccessPanel : UiPanel
     static int LevelJustWon()
     {
         var stored = PlayerInfo.Instance?.CurrentLevel ?? 1;
-        var played = Engine.Scenes.Active.BuildIndex - Game.Scenes.GameScenes.FirstLevelBuildIndex + 1;
+        var played = Scenes.Active.BuildIndex - Game.Building.GameScenes.FirstLevelBuildIndex + 1;
         return Math.Max(stored, played);
     }
 }

@@ -11,7 +11,7 @@ public sealed class BackdropTests
             1, Color.Black, 540, 960);
 
     [Fact]
-    public void TheBackdropIsCopiedOnlyOnceWhatItShowsHoldsStillForAFrame()
+    public void The_backdrop_is_copied_only_once_what_it_shows_holds_still_for_a_frame()
     {
         var backdrop = new Backdrop();
         // The camera glides in: each frame shows the map somewhere else, and draws it itself.
@@ -27,7 +27,7 @@ public sealed class BackdropTests
     }
 
     [Fact]
-    public void AskingWhetherASteadyBackdropHoldsAllocatesNothing()
+    public void Asking_whether_a_steady_backdrop_holds_allocates_nothing()
     {
         var backdrop = new Backdrop();
         var key = Key(0);
@@ -48,13 +48,13 @@ public sealed class BackdropTests
     [InlineData(new[] { 0f, 0.2f, 0.4f }, new[] { 2, 1, 1 }, "-DCD")]
     [InlineData(new[] { 0f, 3, 0 }, new[] { 2, 1, 2 }, "-D-CC")]
     [InlineData(new[] { 0f, 0.3f }, new[] { 2, 3 }, "-D-DC")]
-    public void AMapWithinASliverOfAPixelCountsAsStill(float[] mapX, int[] frames, string expected)
+    public void A_map_within_a_sliver_of_a_pixel_counts_as_still(float[] mapX, int[] frames, string expected)
     {
         Assert.Equal(expected, Play(mapX, frames));
     }
 
     [Fact]
-    public void AMapComingToRestASliverFromWhereItWasDrawnIsDrawnOnceMoreExactly()
+    public void A_map_coming_to_rest_a_sliver_from_where_it_was_drawn_is_drawn_once_more_exactly()
     {
         // Drawn at 0, then it creeps to 0.1 and stays: copied until it has held still long enough.
         var played = Play([0f, 0.1f], [2, BackdropSchedule.RestingFrames + 3]);
@@ -83,7 +83,7 @@ public sealed class BackdropTests
     }
 
     [Fact]
-    public void ASliverNeverHidesAnotherMapTextureVersionOrBackground()
+    public void A_sliver_never_hides_another_map_texture_version_or_background()
     {
         var key = Key(0);
         Assert.True(key.IsNear(Key(0.1f)));

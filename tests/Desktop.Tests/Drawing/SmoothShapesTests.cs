@@ -18,7 +18,7 @@ public sealed class SmoothShapesTests
 
     [Theory]
     [MemberData(nameof(Shapes))]
-    public void OnlyTheEdgesOfOneTriangleAreSmoothedEachWithTheCornerInsideIt(string shape, int corners, int[] triangles, (int, int, int)[] outline)
+    public void Only_the_edges_of_one_triangle_are_smoothed_each_with_the_corner_inside_it(string shape, int corners, int[] triangles, (int, int, int)[] outline)
     {
         var count = SmoothShapes.OuterEdges(corners, triangles);
 
@@ -43,7 +43,7 @@ public sealed class SmoothShapesTests
 
     [Theory]
     [MemberData(nameof(Rims))]
-    public void AFanKeepsTheRimCornersThatBendItsOutline(string rim, List<Vector2> corners, int[] kept)
+    public void A_fan_keeps_the_rim_corners_that_bend_its_outline(string rim, List<Vector2> corners, int[] kept)
     {
         var count = SmoothShapes.RimCorners(corners, corners.Count - 1);
 
@@ -57,6 +57,6 @@ public sealed class SmoothShapesTests
     [InlineData(new[] { 0, 1, 2, 0, 3, 2 }, 4, false)]
     [InlineData(new[] { 0, 1, 2, 0, 2, 3 }, 3, false)]
     [InlineData(new[] { 0, 1, 2, 1, 2, 3 }, 4, false)]
-    public void OnlyTrianglesMadeAsAConeIsMadeAreDrawnAsAFan(int[] triangles, int corners, bool fan) =>
+    public void Only_triangles_made_as_a_cone_is_made_are_drawn_as_a_fan(int[] triangles, int corners, bool fan) =>
         Assert.Equal(fan, SmoothShapes.IsFan(corners, triangles));
 }

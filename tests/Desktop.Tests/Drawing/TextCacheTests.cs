@@ -15,7 +15,7 @@ public sealed class TextCacheTests
     });
 
     [Fact]
-    public void AnUnchangedTextIsLaidOutOnceAndDrawnAgainWithoutAllocating()
+    public void An_unchanged_text_is_laid_out_once_and_drawn_again_without_allocating()
     {
         var cache = NewCache();
         var first = cache.Get("one two three", 10, 70);
@@ -34,7 +34,7 @@ public sealed class TextCacheTests
     }
 
     [Fact]
-    public void LinesEndWithAZeroByteAndHoldChineseAsUtf8()
+    public void Lines_end_with_a_zero_byte_and_hold_chinese_as_UTF8()
     {
         var line = NewCache().Get("关卡 1", 10, 0).Lines.Single();
         Assert.Equal(0, line.Utf8[^1]);
@@ -42,7 +42,7 @@ public sealed class TextCacheTests
     }
 
     [Fact]
-    public void ANewSizeOrWidthIsLaidOutAfresh()
+    public void A_new_size_or_width_is_laid_out_afresh()
     {
         var cache = NewCache();
         var narrow = cache.Get("one two", 10, 40);
@@ -53,7 +53,7 @@ public sealed class TextCacheTests
     }
 
     [Fact]
-    public void LayoutsUnusedForAWhileAreDroppedAndKeptOnesStay()
+    public void Layouts_unused_for_a_while_are_dropped_and_kept_ones_stay()
     {
         var cache = NewCache();
         cache.Get("old counter 1", 10, 0);

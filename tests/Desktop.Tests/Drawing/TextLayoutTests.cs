@@ -15,7 +15,7 @@ public sealed class TextLayoutTests
     [InlineData("a  b", 10, new[] { "a", "b" })]
     [InlineData("abcdefgh", 30, new[] { "abc", "def", "gh" })]
     [InlineData("", 50, new[] { "" })]
-    public void LatinTextBreaksBetweenWords(string text, float width, string[] lines)
+    public void Latin_text_breaks_between_words(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Wrap(text, width));
     }
@@ -25,13 +25,13 @@ public sealed class TextLayoutTests
     [InlineData("点击 Click me", 80, new[] { "点击 Click", "me" })]
     [InlineData("点击 Click me", 60, new[] { "点击", "Click", "me" })]
     [InlineData("金币不足Coins", 60, new[] { "金币不足", "Coins" })]
-    public void ChineseTextBreaksBetweenAnyTwoCharacters(string text, float width, string[] lines)
+    public void Chinese_text_breaks_between_any_two_characters(string text, float width, string[] lines)
     {
         Assert.Equal(lines, Wrap(text, width));
     }
 
     [Fact]
-    public void NoLineIsWiderThanTheWidthUnlessOneCharacterIs()
+    public void No_line_is_wider_than_the_width_unless_one_character_is()
     {
         const string text = "The quick brown fox 跳过了 the lazy dog, 然后跑开了 again and again.";
         foreach (var width in new[] { 10f, 35f, 60f, 125f })

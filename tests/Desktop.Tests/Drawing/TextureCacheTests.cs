@@ -10,7 +10,7 @@ public sealed class TextureCacheTests
     [InlineData(255, true)]
     [InlineData(254, false)]
     [InlineData(0, false)]
-    public void ATextureIsOpaqueOnlyWhenEveryPixelIs(byte lastAlpha, bool opaque)
+    public void A_texture_is_opaque_only_when_every_pixel_is(byte lastAlpha, bool opaque)
     {
         var texture = new Texture2D(3, 2);
         var pixels = texture.PixelsForWriting;

@@ -26,7 +26,7 @@ public sealed class WindowFrameAllocationTests : IDisposable
     [Theory]
     [InlineData(1, "the menu")]
     [InlineData(13, "level 12")]
-    public void DrawingASteadyFrameAllocatesNothing(int startScene, string what)
+    public void Drawing_a_steady_frame_allocates_nothing(int startScene, string what)
     {
         using var window = HiddenWindow.Open(Width, Height);
         if (window.Missing is { } reason) XvfbDisplay.SkipOrFail(reason);

@@ -24,7 +24,7 @@ public sealed class WorldRendererTests
     }
 
     [Fact]
-    public void DrawablesComeBySortingOrderThenCreationOrderAndOnlyWhenShown()
+    public void Drawables_come_by_sorting_order_then_creation_order_and_only_when_shown()
     {
         var run = new HeadlessRunner([new SceneDefinition("Yard", _ =>
         {
@@ -43,7 +43,7 @@ public sealed class WorldRendererTests
     }
 
     [Fact]
-    public void CollectingASteadyFrameAllocatesNothing()
+    public void Collecting_a_steady_frame_allocates_nothing()
     {
         var run = new HeadlessRunner([new SceneDefinition("Yard", _ =>
         {

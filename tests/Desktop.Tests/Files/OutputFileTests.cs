@@ -15,7 +15,7 @@ public sealed class OutputFileTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void ARegularFileOrANewPathIsReplacedWhole()
+    public void A_regular_file_or_a_new_path_is_replaced_whole()
     {
         var old = _folder.Write("old.json", "a much longer old content");
         var fresh = _folder.File("new.json");
@@ -29,7 +29,7 @@ public sealed class OutputFileTests : IDisposable
     }
 
     [Fact]
-    public void ASymbolicLinkStaysALinkAndItsTargetIsWritten()
+    public void A_symbolic_link_stays_a_link_and_its_target_is_written()
     {
         var target = _folder.Write("target.json", "old");
         var link = _folder.File("link.json");
@@ -42,7 +42,7 @@ public sealed class OutputFileTests : IDisposable
     }
 
     [Fact]
-    public void ADeviceIsWrittenInPlaceAndNeverReplacedNorALinkToIt()
+    public void A_device_is_written_in_place_and_never_replaced_nor_a_link_to_it()
     {
         if (Devices.NullIn(_folder) is not { } device) return;
         var link = _folder.File("link");
@@ -57,7 +57,7 @@ public sealed class OutputFileTests : IDisposable
     }
 
     [Fact]
-    public void AFolderIsRefusedBeforeAndAtTheWriteAndLeftAlone()
+    public void A_folder_is_refused_before_and_at_the_write_and_left_alone()
     {
         var folder = Directory.CreateDirectory(_folder.File("out")).FullName;
         var linkToFolder = _folder.File("link");
@@ -74,7 +74,7 @@ public sealed class OutputFileTests : IDisposable
     }
 
     [Fact]
-    public void AFullDeviceIsAUsageError()
+    public void A_full_device_is_a_usage_error()
     {
         if (Devices.FullIn(_folder) is not { } full) return;
 
@@ -90,7 +90,7 @@ public sealed class OutputFileTests : IDisposable
     [InlineData("folder")]
     [InlineData("link")]
     [InlineData("fifo")]
-    public void KindsAreToldApartWithoutOpeningThePath(string kind)
+    public void Kinds_are_told_apart_without_opening_the_path(string kind)
     {
         var path = _folder.File("thing");
         var expected = kind switch

@@ -35,21 +35,21 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
-    public void TheFontFileAndItsLicenceAreShipped()
+    public void The_font_file_and_its_licence_are_shipped()
     {
         Assert.True(new FileInfo(Path.Combine(FontFolder, FontLoader.FontFile)).Length > 1000);
         Assert.Contains("Apache License", File.ReadAllText(Path.Combine(FontFolder, "LICENSE.txt")));
     }
 
     [Fact]
-    public void EveryCharacterOfTheGamesStringLiteralsIsInTheFont()
+    public void Every_character_of_the_games_string_literals_is_in_the_font()
     {
         var shipped = ShippedCharacters();
         AssertNothingMissing(GameFiles("*.cs").Select(f => Missing(shipped, f, StringLiterals.Of(File.ReadAllText(f)))));
     }
 
     [Fact]
-    public void EveryCharacterOfTheGamesTextAndDataFilesIsInTheFont()
+    public void Every_character_of_the_games_text_and_data_files_is_in_the_font()
     {
         var shipped = ShippedCharacters();
         var content = Path.Combine(GameFolder, "content");
@@ -60,7 +60,7 @@ public sealed class FontCoverageTests
     }
 
     [Fact]
-    public void TheDemoTitleIsCovered()
+    public void The_demo_title_is_covered()
     {
         var shipped = ShippedCharacters();
         Assert.All("演示 Demo点击".EnumerateRunes(), r => Assert.Contains(r.Value, shipped));

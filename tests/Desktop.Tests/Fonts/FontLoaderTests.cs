@@ -19,7 +19,7 @@ public sealed class FontLoaderTests
 
     [Theory]
     [MemberData(nameof(Lists))]
-    public void CodepointsAreAsciiAndTheListOnceEachInOrder(string characters, int[] extra)
+    public void Codepoints_are_ascii_and_the_list_once_each_in_order(string characters, int[] extra)
     {
         int[] expected = [.. Ascii.Concat(extra).Order()];
         Assert.Equal(expected, FontLoader.Codepoints(characters));

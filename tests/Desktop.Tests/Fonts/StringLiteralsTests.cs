@@ -12,7 +12,7 @@ public sealed class StringLiteralsTests
     [InlineData("// a \"comment\" with 注释\nvar s = \"真\";", new[] { "真" })]
     [InlineData("/* \"block\" 块 */ var s = $@\"x{y}\";", new[] { "x{y}" })]
     [InlineData("var none = 1;", new string[0])]
-    public void LiteralsAreFoundAndCommentsAreNot(string source, string[] literals)
+    public void Literals_are_found_and_comments_are_not(string source, string[] literals)
     {
         Assert.Equal(literals, StringLiterals.Of(source));
     }

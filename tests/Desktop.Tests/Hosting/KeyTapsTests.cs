@@ -17,7 +17,7 @@ public sealed class KeyTapsTests
     }
 
     [Fact]
-    public void EveryPressReachesTheGameOnAFrameOfItsOwnInTheOrderItCame()
+    public void Every_press_reaches_the_game_on_a_frame_of_its_own_in_the_order_it_came()
     {
         // D then W: read in one frame the game would take W first.
         Key[] pressed = [Key.D, Key.W, Key.D, Key.Escape];

@@ -9,7 +9,7 @@ namespace Desktop.Tests.Hosting;
 public sealed class LogPrinterTests
 {
     [Fact]
-    public void EachLogEntryIsOneLineOnTheConsoleAndInTheLogFile()
+    public void Each_log_entry_is_one_line_on_the_console_and_in_the_log_file()
     {
         using var folder = new TempFolder();
         var console = new StringWriter();
@@ -26,7 +26,7 @@ public sealed class LogPrinterTests
     }
 
     [Fact]
-    public void AFailureBehindAnErrorGoesWholeIntoTheLogFileWhileTheConsoleKeepsOneLine()
+    public void A_failure_behind_an_error_goes_whole_into_the_log_file_while_the_console_keeps_one_line()
     {
         using var folder = new TempFolder();
         var console = new StringWriter();
@@ -51,13 +51,13 @@ public sealed class LogPrinterTests
         Assert.Equal("[error] Player.OnUpdate on Player: InvalidOperationException: outer", file[0]);
         Assert.Equal("    System.InvalidOperationException: outer", file[1]);
         Assert.Contains(file, l => l.StartsWith("    ", StringComparison.Ordinal) && l.Trim() == "---> System.FormatException: inner");
-        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(AFailureBehindAnErrorGoesWholeIntoTheLogFileWhileTheConsoleKeepsOneLine)));
+        Assert.Contains(file, l => l.StartsWith("       at ", StringComparison.Ordinal) && l.Contains(nameof(A_failure_behind_an_error_goes_whole_into_the_log_file_while_the_console_keeps_one_line)));
         Assert.Equal("[info] next", file[^1]);
         Assert.All(file[1..^1], l => Assert.StartsWith("    ", l));
     }
 
     [Fact]
-    public void ALogFileThatCannotBeMadeIsAUsageError()
+    public void A_log_file_that_cannot_be_made_is_a_usage_error()
     {
         using var folder = new TempFolder();
         var path = Path.Combine(folder.Path, "missing", "run.log");
@@ -80,7 +80,7 @@ public sealed class LogPrinterTests
     }
 
     [Fact]
-    public void AFullStandardOutputIsSaidOnceOnStandardErrorAndTheLogFileGoesOn()
+    public void A_full_standard_output_is_said_once_on_standard_error_and_the_log_file_goes_on()
     {
         using var folder = new TempFolder();
         var console = new FullWriter();
@@ -99,7 +99,7 @@ public sealed class LogPrinterTests
     }
 
     [Fact]
-    public void AFullLogFileIsSaidOnceOnStandardErrorAndStandardOutputGoesOn()
+    public void A_full_log_file_is_said_once_on_standard_error_and_standard_output_goes_on()
     {
         using var folder = new TempFolder();
         if (Devices.FullIn(folder) is not { } full) return;
@@ -118,7 +118,7 @@ public sealed class LogPrinterTests
     }
 
     [Fact]
-    public void ALogFileThatIsAFolderIsAUsageError()
+    public void A_log_file_that_is_a_folder_is_a_usage_error()
     {
         using var folder = new TempFolder();
         var e = Assert.Throws<UsageException>(() => LogPrinter.Open(new StringWriter(), TextWriter.Null, folder.Path));

@@ -14,7 +14,7 @@ public sealed class MouseTouchTests
         _mouse.Next(change, down, new Vector2(x, 10), inside)?.Phase;
 
     [Fact]
-    public void APressDragHoldAndReleaseMakeOneFingersPhases()
+    public void A_press_drag_hold_and_release_make_one_fingers_phases()
     {
         Assert.Null(Step(null, false, 0));
         Assert.Equal(TouchPhase.Began, Step(Press, true, 5));
@@ -25,7 +25,7 @@ public sealed class MouseTouchTests
     }
 
     [Fact]
-    public void AClickWithinOneFrameBeginsOnOneFrameAndEndsOnTheNext()
+    public void A_click_within_one_frame_begins_on_one_frame_and_ends_on_the_next()
     {
         // Both changes came before the frame; the button is already up when the first is taken.
         Assert.Equal(TouchPhase.Began, Step(Press, false, 5));
@@ -34,21 +34,21 @@ public sealed class MouseTouchTests
     }
 
     [Fact]
-    public void TwoQuickClicksAreTwoTouches()
+    public void Two_quick_clicks_are_two_touches()
     {
         TouchPhase?[] phases = [Step(Press, false, 5), Step(Release, false, 5), Step(Press, false, 5), Step(Release, false, 5)];
         Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
     }
 
     [Fact]
-    public void AButtonFoundUpWithNoReleaseReportedLiftsTheFinger()
+    public void A_button_found_up_with_no_release_reported_lifts_the_finger()
     {
         Assert.Equal(TouchPhase.Began, Step(Press, true, 5));
         Assert.Equal(TouchPhase.Ended, Step(null, false, 5));
     }
 
     [Fact]
-    public void APressOnTheLetterboxIsNoTouchButADragMayLeaveThePicture()
+    public void A_press_on_the_letterbox_is_no_touch_but_a_drag_may_leave_the_picture()
     {
         Assert.Null(Step(Press, true, -3, inside: false));
         Assert.Null(Step(null, true, -3, inside: false));
@@ -58,7 +58,7 @@ public sealed class MouseTouchTests
     }
 
     [Fact]
-    public void TheMouseIsFingerZeroAtTheGivenPoint()
+    public void The_mouse_is_finger_zero_at_the_given_point()
     {
         var touch = _mouse.Next(Press, true, new Vector2(12, 34), true);
         Assert.Equal(new Touch(0, new Vector2(12, 34), TouchPhase.Began), touch);

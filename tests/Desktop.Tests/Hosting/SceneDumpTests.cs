@@ -20,7 +20,7 @@ public sealed class SceneDumpTests
     }
 
     [Fact]
-    public void TheDumpHoldsTheFrameTheTimeScaleAndEveryEntityInCreationOrder()
+    public void The_dump_holds_the_frame_the_time_scale_and_every_entity_in_creation_order()
     {
         RunScene(_ =>
         {
@@ -66,7 +66,7 @@ public sealed class SceneDumpTests
     }
 
     [Fact]
-    public void TheSurvivorsSceneIsDumpedToo()
+    public void The_survivors_scene_is_dumped_too()
     {
         RunScene(_ => new Entity("Keeper").DontDestroyOnLoad());
         var scenes = Dump().GetProperty("scenes").EnumerateArray().ToList();
@@ -76,7 +76,7 @@ public sealed class SceneDumpTests
     }
 
     [Fact]
-    public void ABrokenPositionIsWrittenAsNullRatherThanFailingTheDump()
+    public void A_broken_position_is_written_as_null_rather_than_failing_the_dump()
     {
         RunScene(_ => new Entity("Lost").Transform.Position = new Vector3(float.NaN, 1, float.PositiveInfinity));
         var position = Dump().GetProperty("scenes")[0].GetProperty("entities")[0].GetProperty("position");
@@ -86,7 +86,7 @@ public sealed class SceneDumpTests
     }
 
     [Fact]
-    public void BeforeAnySceneLoadsOnlyTheSurvivorsAreListed()
+    public void Before_any_scene_loads_only_the_survivors_are_listed()
     {
         _ = new HeadlessRunner();
         var scenes = Dump().GetProperty("scenes").EnumerateArray().ToList();

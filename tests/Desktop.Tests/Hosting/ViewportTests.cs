@@ -11,13 +11,13 @@ public sealed class ViewportTests
     [InlineData(540, 1200, 0, 120, 540, 960)]
     [InlineData(900, 1600, 0, 0, 900, 1600)]
     [InlineData(0, 0, 0, 0, 1, 1)]
-    public void TheGamePictureIsTheLargestCentredNineBySixteenRectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
+    public void The_game_picture_is_the_largest_centred_nine_by_sixteen_rectangle(int windowWidth, int windowHeight, int x, int y, int width, int height)
     {
         Assert.Equal(new Viewport(x, y, width, height), Viewport.Fit(windowWidth, windowHeight));
     }
 
     [Fact]
-    public void WindowPointsBecomeGameScreenPointsWithYGrowingUpwards()
+    public void Window_points_become_game_screen_points_with_Y_growing_upwards()
     {
         var viewport = Viewport.Fit(1000, 960);
         Assert.Equal(new Vector2(0, 960), viewport.ToGameScreen(new Vector2(230, 0)));
@@ -30,7 +30,7 @@ public sealed class ViewportTests
     [InlineData(230, 100, true)]
     [InlineData(769, 959, true)]
     [InlineData(770, 100, false)]
-    public void OnlyPointsOnThePictureAreInsideIt(float x, float y, bool inside)
+    public void Only_points_on_the_picture_are_inside_it(float x, float y, bool inside)
     {
         Assert.Equal(inside, Viewport.Fit(1000, 960).Contains(new Vector2(x, y)));
     }

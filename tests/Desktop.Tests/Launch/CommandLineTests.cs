@@ -5,7 +5,7 @@ namespace Desktop.Tests.Launch;
 public sealed class CommandLineTests
 {
     [Fact]
-    public void NoArgumentsOpenAWindowAtSixtyFramesASecondUntilClosed()
+    public void No_arguments_open_a_window_at_sixty_frames_a_second_until_closed()
     {
         var options = CommandLine.Parse([]);
         Assert.Equal(new Options(), options);
@@ -15,7 +15,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void EveryOptionIsRead()
+    public void Every_option_is_read()
     {
         var options = CommandLine.Parse([
             "--headless", "--frames", "120", "--fps", "30", "--start-scene", "2", "--level", "a.json",
@@ -29,7 +29,7 @@ public sealed class CommandLineTests
     }
 
     [Fact]
-    public void TheEditorIsOpenedOnAFileAndMayStartFromAShippedLevel()
+    public void The_editor_is_opened_on_a_file_and_may_start_from_a_shipped_level()
     {
         var options = CommandLine.Parse(["--edit", "mine.json", "--from", "12"]);
         Assert.Equal(new Options { EditFile = "mine.json", EditFrom = 12 }, options);
@@ -40,14 +40,14 @@ public sealed class CommandLineTests
     [InlineData("--fps=1", "Fps", 1)]
     [InlineData("--fps=1000", "Fps", 1000)]
     [InlineData("--start-scene=0", "StartScene", 0)]
-    public void AValueMayFollowAnEqualsSign(string arg, string property, int expected)
+    public void A_value_may_follow_an_equals_sign(string arg, string property, int expected)
     {
         var options = CommandLine.Parse([arg]);
         Assert.Equal(expected, typeof(Options).GetProperty(property)!.GetValue(options));
     }
 
     [Fact]
-    public void AWindowRunCanSaveAScreenshotAndPlayTheDemo()
+    public void A_window_run_can_save_a_screenshot_and_play_the_demo()
     {
         var options = CommandLine.Parse(["--screenshot", "shot.png", "--demo", "--frames", "90"]);
         Assert.Equal("shot.png", options.ScreenshotFile);
@@ -57,7 +57,7 @@ public sealed class CommandLineTests
     [Theory]
     [InlineData("--help")]
     [InlineData("-h")]
-    public void HelpIsAskedForEvenBesideOtherOptions(string help)
+    public void Help_is_asked_for_even_beside_other_options(string help)
     {
         Assert.True(CommandLine.Parse(["--frames", "3", help]).Help);
         Assert.Contains("--dump FILE", CommandLine.Usage);
@@ -89,7 +89,7 @@ public sealed class CommandLineTests
     [InlineData("--edit cannot be used with --demo, --level or --start-scene", "--edit", "a.json", "--level", "b.json")]
     [InlineData("option --from needs a whole number from 1 to 10000, not '0'", "--edit", "a.json", "--from", "0")]
     [InlineData("option --edit needs a file or folder name", "--edit", " ")]
-    public void ABadCommandLineIsRefusedWithAClearMessage(string message, params string[] args)
+    public void A_bad_command_line_is_refused_with_a_clear_message(string message, params string[] args)
     {
         var e = Assert.Throws<UsageException>(() => CommandLine.Parse(args));
         Assert.Equal(message, e.Message);

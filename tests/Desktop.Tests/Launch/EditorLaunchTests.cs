@@ -13,7 +13,7 @@ public sealed class EditorLaunchTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void AFileThatDoesNotExistOpensAsANewSmallValidLevel()
+    public void A_file_that_does_not_exist_opens_as_a_new_small_valid_level()
     {
         var session = EditorLaunch.Open(_folder.File("new.json"), from: null);
 
@@ -23,7 +23,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void FromStartsTheFileAsACopyOfTheShippedLevel()
+    public void From_starts_the_file_as_a_copy_of_the_shipped_level()
     {
         var session = EditorLaunch.Open(_folder.File("copy.json"), from: 12);
 
@@ -32,7 +32,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void AnExistingFileOpensAsItReads()
+    public void An_existing_file_opens_as_it_reads()
     {
         var path = _folder.Write("mine.json", """{"name": "Mine", "map": ["###", "#.#", "###"], "player": {"at": [1.5, 1.5]}}""");
 
@@ -40,7 +40,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void ABrokenFileIsRefusedAndLeftAsItIs()
+    public void A_broken_file_is_refused_and_left_as_it_is()
     {
         const string broken = """{"map": ["###", "#.#", "###"]}""";
         var path = _folder.Write("broken.json", broken);
@@ -52,7 +52,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void FromOnAFileThatExistsIsRefusedSoThatTheFileIsNotOverwritten()
+    public void From_on_a_file_that_exists_is_refused_so_that_the_file_is_not_overwritten()
     {
         var path = _folder.Write("kept.json", "{}");
 
@@ -62,7 +62,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void TheGameSOwnLevelFilesAreNeverOpenedForWriting()
+    public void The_games_own_level_files_are_never_opened_for_writing()
     {
         var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(LevelFiles.Paths()[0], from: null));
 
@@ -70,7 +70,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void AFolderIsRefusedBeforeAnythingIsEdited()
+    public void A_folder_is_refused_before_anything_is_edited()
     {
         var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.Path, from: null));
 
@@ -78,7 +78,7 @@ public sealed class EditorLaunchTests : IDisposable
     }
 
     [Fact]
-    public void AShippedLevelNumberPastTheLastIsRefused()
+    public void A_shipped_level_number_past_the_last_is_refused()
     {
         var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.File("far.json"), from: 41));
 

@@ -1,8 +1,8 @@
 using Desktop.Launch;
 using Desktop.Tests.Support;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 
 namespace Desktop.Tests.Launch;
 
@@ -14,7 +14,7 @@ public sealed class LaunchPlanTests : IDisposable
     public void Dispose() => _folder.Dispose();
 
     [Fact]
-    public void TheDemoOptionPlaysTheDemoSceneFromItsStart()
+    public void The_demo_option_plays_the_demo_scene_from_its_start()
     {
         var plan = LaunchPlan.From(new Options { Demo = true });
         Assert.Equal([DemoScene.Name], plan.BuildList.Select(s => s.Name));
@@ -23,14 +23,14 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void AStartSceneOutsideTheBuildListIsRefused()
+    public void A_start_scene_outside_the_build_list_is_refused()
     {
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { Demo = true, StartScene = 1 }));
         Assert.Equal("--start-scene 1 is out of range: the build list has 1 scene(s), 0 to 0", e.Message);
     }
 
     [Fact]
-    public void AMissingLevelFileIsRefused()
+    public void A_missing_level_file_is_refused()
     {
         var path = _folder.File("nowhere.json");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { LevelFile = path }));
@@ -38,7 +38,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void ALevelFileThatCannotBePlayedIsRefusedNamingTheFile()
+    public void A_level_file_that_cannot_be_played_is_refused_naming_the_file()
     {
         var path = _folder.Write("broken.json", "{ this is not a level");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { LevelFile = path }));
@@ -46,7 +46,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void TheScriptIsReadWithItsEvents()
+    public void The_script_is_read_with_its_events()
     {
         var path = _folder.Write("input.txt", "# a comment\n10 click DemoButton\n5 key D\n");
         var plan = LaunchPlan.From(new Options { Demo = true, InputFile = path });
@@ -54,7 +54,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void ABadScriptLineIsRefusedWithItsFileAndLine()
+    public void A_bad_script_line_is_refused_with_its_file_and_line()
     {
         var path = _folder.Write("input.txt", "10 key D\n20 jump\n");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { Demo = true, InputFile = path }));
@@ -62,7 +62,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void AMissingScriptIsRefused()
+    public void A_missing_script_is_refused()
     {
         var path = _folder.File("none.txt");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { Demo = true, InputFile = path }));
@@ -77,7 +77,7 @@ public sealed class LaunchPlanTests : IDisposable
     [InlineData("--input", "device", "it is a device, FIFO or socket, not a regular file")]
     [InlineData("--input", "folder", "it is a folder, not a file")]
     [InlineData("--input", "huge", "it holds 1048577 bytes, more than the 1048576 allowed")]
-    public async Task AnInputThatIsNotARegularFileOfBoundedSizeIsRefusedWithoutOpeningIt(string option, string kind, string why)
+    public async Task An_input_that_is_not_a_regular_file_of_bounded_size_is_refused_without_opening_it(string option, string kind, string why)
     {
         var path = kind switch
         {
@@ -101,7 +101,7 @@ public sealed class LaunchPlanTests : IDisposable
     [Theory]
     [InlineData(300_000)]
     [InlineData(2_000_000)]
-    public void ALevelFileOverTheLevelCapGetsTheLevelReadersOneRefusalWhateverItsSize(int bytes)
+    public void A_level_file_over_the_level_cap_gets_the_level_readers_one_refusal_whatever_its_size(int bytes)
     {
         var path = _folder.Write("big.json", new string(' ', bytes));
 
@@ -111,7 +111,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void ALinkToARegularFileIsReadAsItsTarget()
+    public void A_link_to_a_regular_file_is_read_as_its_target()
     {
         var target = _folder.Write("input.txt", "5 key D\n");
         var link = _folder.File("link.txt");
@@ -125,7 +125,7 @@ public sealed class LaunchPlanTests : IDisposable
     [Theory]
     [InlineData("--dump")]
     [InlineData("--screenshot")]
-    public void AnOutputThatIsAFolderIsRefusedBeforeTheRun(string option)
+    public void An_output_that_is_a_folder_is_refused_before_the_run(string option)
     {
         var path = Directory.CreateDirectory(_folder.File("out")).FullName;
         var options = option == "--dump" ? new Options { Demo = true, DumpFile = path } : new Options { Demo = true, ScreenshotFile = path };
@@ -138,7 +138,7 @@ public sealed class LaunchPlanTests : IDisposable
     [Theory]
     [InlineData("--dump")]
     [InlineData("--screenshot")]
-    public void AnOutputIntoAMissingFolderIsRefusedBeforeTheRun(string option)
+    public void An_output_into_a_missing_folder_is_refused_before_the_run(string option)
     {
         var path = Path.Combine(_folder.Path, "missing", "out.file");
         var options = option == "--dump" ? new Options { Demo = true, DumpFile = path } : new Options { Demo = true, ScreenshotFile = path };
@@ -148,7 +148,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void TheDataFolderIsMadeWhenMissing()
+    public void The_data_folder_is_made_when_missing()
     {
         var path = Path.Combine(_folder.Path, "data", "deeper");
         LaunchPlan.From(new Options { Demo = true, DataDir = path });
@@ -156,7 +156,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void ADataFolderThatIsAFileIsRefused()
+    public void A_data_folder_that_is_a_file_is_refused()
     {
         var path = _folder.Write("taken", "a file, not a folder");
         var e = Assert.Throws<UsageException>(() => LaunchPlan.From(new Options { Demo = true, DataDir = path }));
@@ -164,7 +164,7 @@ public sealed class LaunchPlanTests : IDisposable
     }
 
     [Fact]
-    public void BeginningTheRunAppliesOfflineAndTheDataFolderAndLoadsTheStartScene()
+    public void Beginning_the_run_applies_offline_and_the_data_folder_and_loads_the_start_scene()
     {
         var data = Path.Combine(_folder.Path, "data");
         var plan = LaunchPlan.From(new Options { Demo = true, Offline = true, DataDir = data });

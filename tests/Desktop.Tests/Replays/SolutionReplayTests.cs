@@ -2,8 +2,8 @@ using System.Security.Cryptography;
 using Desktop.Hosting;
 using Desktop.Tests.Support;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 
 namespace Desktop.Tests.Replays;
 
@@ -77,7 +77,7 @@ public sealed class SolutionReplayTests : IDisposable
 
     [Theory]
     [MemberData(nameof(RecordedReplays))]
-    public void ReplayingAShippedSolutionDumpsTheRecordedScenes(string file, string recorded)
+    public void Replaying_a_shipped_solution_dumps_the_recorded_scenes(string file, string recorded)
     {
         var path = Path.Combine(LevelFiles.Folder, file);
         var script = InputScript.Parse(LevelFileReader.Load(path).Solution);

@@ -44,7 +44,7 @@ public sealed class WorldTouchTests
     }
 
     [Fact]
-    public void A_drag_that_begins_on_the_ui_is_never_the_worlds_even_where_it_leaves_it_but_the_next_one_elsewhere_is()
+    public void A_drag_that_begins_on_the_UI_is_never_the_worlds_even_where_it_leaves_it_but_the_next_one_elsewhere_is()
     {
         var (run, watcher) = Start();
 
@@ -57,7 +57,7 @@ public sealed class WorldTouchTests
     }
 
     [Fact]
-    public void A_touch_that_begins_while_the_world_stands_still_stays_the_uis_after_time_runs_again()
+    public void A_touch_that_begins_while_the_world_stands_still_stays_the_UIs_after_time_runs_again()
     {
         var (run, watcher) = Start();
         Time.TimeScale = 0f;

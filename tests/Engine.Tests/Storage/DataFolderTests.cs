@@ -19,7 +19,7 @@ public sealed class DataFolderTests : IDisposable
     [InlineData("/data/xdg", "/home/player", "/data/xdg/Quillstep")]
     [InlineData(null, "/home/player", "/home/player/.local/share/Quillstep")]
     [InlineData("relative/xdg", "/home/player", "/home/player/.local/share/Quillstep")]
-    public void The_default_folder_follows_the_xdg_rules(string? xdg, string home, string expected)
+    public void The_default_folder_follows_the_XDG_rules(string? xdg, string home, string expected)
     {
         if (OperatingSystem.IsWindows()) return;
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", xdg);

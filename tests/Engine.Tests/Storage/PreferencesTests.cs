@@ -297,7 +297,7 @@ public sealed class PreferencesTests : IDisposable
     [InlineData(float.NaN)]
     [InlineData(float.PositiveInfinity)]
     [InlineData(float.NegativeInfinity)]
-    public void A_float_that_json_cannot_hold_is_refused_with_an_error_and_the_old_value_stays(float value)
+    public void A_float_that_JSON_cannot_hold_is_refused_with_an_error_and_the_old_value_stays(float value)
     {
         Preferences.SetFloat("Volume", 0.25f);
 

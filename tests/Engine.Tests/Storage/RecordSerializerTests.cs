@@ -95,7 +95,7 @@ public sealed class RecordSerializerTests
     }
 
     [Fact]
-    public void The_checksum_is_the_crc32_of_zip_and_png()
+    public void The_checksum_is_the_CRC32_of_ZIP_and_PNG()
     {
         Assert.Equal(0xCBF43926u, Crc32.Of("123456789"u8));
         Assert.Equal(0u, Crc32.Of([]));

@@ -63,7 +63,7 @@ public sealed class ScrollPressTests
     }
 
     [Fact]
-    public void DraggingTheListFromAButtonScrollsItAndPressesNothing()
+    public void Dragging_the_list_from_a_button_scrolls_it_and_presses_nothing()
     {
         // The finger starts on row 1 and the row travels with it, so it ends on row 1 again.
         Stroke(540, 1010, 150, 5);
@@ -75,7 +75,7 @@ public sealed class ScrollPressTests
     [Theory]
     [InlineData(0f, "Row1")]
     [InlineData(10f, "Row1")]
-    public void ATapOrASmallWobbleOnAButtonInTheListStillClicksIt(float wobble, string clicked)
+    public void A_tap_or_a_small_wobble_on_a_button_in_the_list_still_clicks_it(float wobble, string clicked)
     {
         Stroke(540, 1010, wobble, 1);
 
@@ -83,7 +83,7 @@ public sealed class ScrollPressTests
     }
 
     [Fact]
-    public void AButtonOutsideAnyListIsClickedHoweverTheFingerWanders()
+    public void A_button_outside_any_list_is_clicked_however_the_finger_wanders()
     {
         _run.Touch(1, TouchPhase.Began, 540, 460);
         _run.Step();

@@ -39,7 +39,7 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
-    public void AFingerDragsTheContentAndItStopsAtBothEnds()
+    public void A_finger_drags_the_content_and_it_stops_at_both_ends()
     {
         var (run, view, _) = View();
         run.Touch(0, TouchPhase.Began, 540, 900);
@@ -59,7 +59,7 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
-    public void TheWheelAndThePageKeysScrollTheTopmostContainerOnly()
+    public void The_wheel_and_the_page_keys_scroll_the_topmost_container_only()
     {
         var (run, under, _) = View(0);
         var top = BuildSecond();
@@ -95,7 +95,7 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
-    public void ScrollingEndsAtTheLastLineOfATextShorterThanItsContent()
+    public void Scrolling_ends_at_the_last_line_of_a_text_shorter_than_its_content()
     {
         var (_, view, text) = View();
         view.FitTo = text;
@@ -105,7 +105,7 @@ public sealed class ScrollViewTests
     }
 
     [Fact]
-    public void ContentScrolledOutOfTheViewCannotBeTouched()
+    public void Content_scrolled_out_of_the_view_cannot_be_touched()
     {
         var (_, view, _) = View();
         // The button sits 50 below the content's top, at the view's top edge area (y = 1460 - 50).

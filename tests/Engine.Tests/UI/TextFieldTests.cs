@@ -33,7 +33,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void TypedDigitsAndXGoInOthersAreRefusedAndBackspaceTakesTheLastOut()
+    public void Typed_digits_and_X_go_in_others_are_refused_and_backspace_takes_the_last_out()
     {
         var (run, field) = Field();
         field.Focus();
@@ -47,7 +47,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void APastedNovelIsCutAtTheCapAndTheFrameTakesOnlyAFewCharacters()
+    public void A_pasted_novel_is_cut_at_the_cap_and_the_frame_takes_only_a_few_characters()
     {
         var (run, field) = Field(maxLength: 18);
         field.Focus();
@@ -59,7 +59,7 @@ public sealed class TextFieldTests
     }
 
     [Fact]
-    public void OnlyTheFieldWithTheKeyboardTakesTypingATouchGivesItAndATouchElsewhereTakesItAway()
+    public void Only_the_field_with_the_keyboard_takes_typing_a_touch_gives_it_and_a_touch_elsewhere_takes_it_away()
     {
         var (run, field) = Field();
         Type(run, "12");

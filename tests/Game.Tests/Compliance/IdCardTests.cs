@@ -54,7 +54,7 @@ public sealed class IdCardTests
     [InlineData(8, '4')]
     [InlineData(9, '3')]
     [InlineData(10, '2')]
-    public void OnlyTheCheckCharacterOfTheRemainderPasses(int remainder, char expected)
+    public void Only_the_check_character_of_the_remainder_passes(int remainder, char expected)
     {
         var digits = WithRemainder(remainder);
         foreach (var last in "0123456789Xx")
@@ -77,11 +77,11 @@ public sealed class IdCardTests
     [InlineData("X40524188001010014", "您的身份证号不码合法")]
     [InlineData("44052418800101001 ", "您的身份证号不码合法")]
     [InlineData("４40524188001010014", "您的身份证号不码合法")]
-    public void KnownNumbersWrongLengthsAndNonDigitsGetTheirVerdict(string number, string verdict) =>
+    public void Known_numbers_wrong_lengths_and_non_digits_get_their_verdict(string number, string verdict) =>
         Assert.Equal(verdict, Check(number));
 
     [Fact]
-    public void TheCheckLogsWhyANumberWithCheckCharacterXFailed()
+    public void The_check_logs_why_a_number_with_check_character_X_failed()
     {
         var (card, run) = Card();
         card.Input!.Value = "110105194912310025";

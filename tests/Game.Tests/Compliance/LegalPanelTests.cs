@@ -3,8 +3,8 @@ using Engine;
 using Game.Compliance;
 using Game.Localization;
 using Game.Settings;
-using Game.Scenes;
-using Game.Scenes.Panels;
+using Game.Building;
+using Game.Building.PanelBuilders;
 using Game.Tests.Progress;
 using Vellum;
 using Version = Vellum.Version;
@@ -24,14 +24,14 @@ public sealed class LegalPanelTests
             ComplianceButtons.AddTo(UiFactory.Canvas("Menu", 0));
         })], startScene: null);
         Version.Override(flags);
-        Engine.Scenes.Load(0);
+        Scenes.Load(0);
         run.Step();
         return run;
     }
 
     static (Text Text, UiRect Rect, UiRect Container) Content(string name)
     {
-        var entity = Engine.Scenes.FindEntity(name)!;
+        var entity = Scenes.FindEntity(name)!;
         return (entity.GetComponent<Text>()!, entity.GetComponent<UiRect>()!, entity.Transform.Parent!.Entity.GetComponent<UiRect>()!);
     }
 
@@ -52,7 +52,7 @@ public sealed class LegalPanelTests
 
     [Theory]
     [MemberData(nameof(Channels))]
-    public void EachChannelOpensItsOwnTextsAtTheirHeights(string channel, int privacyHeight, int agreementHeight, string source)
+    public void Each_channel_opens_its_own_texts_at_their_heights(string channel, int privacyHeight, int agreementHeight, string source)
     {
         var run = Start(Flags(channel));
 
@@ -74,7 +74,7 @@ public sealed class LegalPanelTests
     }
 
     [Fact]
-    public void ABuildWithoutAChannelFlagLeavesTheTextsEmptyAndThePanelsOpenBlank()
+    public void A_build_without_a_channel_flag_leaves_the_texts_empty_and_the_panels_open_blank()
     {
         var run = Start(new VersionFlags(IsDouYin: true, Is233: true));
         Assert.Equal(("", "", 0, 0), (PrivacyPolicyTool.PrivacyPolicyContent, PrivacyPolicyTool.UserAgreementContent,
@@ -87,7 +87,7 @@ public sealed class LegalPanelTests
     }
 
     [Fact]
-    public void TheEnglishFormFollowsTheLanguageSwitchWhileThePanelIsOpen()
+    public void The_english_form_follows_the_language_switch_while_the_panel_is_open()
     {
         using var data = new TempDataFolder();
         var run = Start(new VersionFlags(IsXiaoMi: true));
@@ -101,10 +101,10 @@ public sealed class LegalPanelTests
     }
 
     [Fact]
-    public void ClickingTheButtonTwiceLeavesThePanelOpenAndOneCloseHidesIt()
+    public void Clicking_the_button_twice_leaves_the_panel_open_and_one_close_hides_it()
     {
         var run = Start(new VersionFlags(IsXiaoMi: true));
-        var panel = Engine.Scenes.Survivors.Entities.First(e => e.Name == CompliancePanels.PrivacyPolicyCanvas);
+        var panel = Scenes.Survivors.Entities.First(e => e.Name == CompliancePanels.PrivacyPolicyCanvas);
         for (var round = 0; round < 2; round++)
         {
             Assert.True(run.Click(ComplianceButtons.PrivacyPolicyButtonName));
@@ -119,29 +119,29 @@ public sealed class LegalPanelTests
     }
 
     [Fact]
-    public void TheContactButtonHidesItselfAndTheRowShowsItAgainToOpenTheMailPanel()
+    public void The_contact_button_hides_itself_and_the_row_shows_it_again_to_open_the_mail_panel()
     {
         var run = Start(new VersionFlags(IsXiaoMi: true));
-        var email = Engine.Scenes.Active.Entities.First(e => e.Name == ComplianceButtons.EmailButtonName);
+        var email = Scenes.Active.Entities.First(e => e.Name == ComplianceButtons.EmailButtonName);
         Assert.True(email.GetComponent<EmailButton>()!.HasHidden);
         Assert.True(email.ActiveSelf);
 
         Assert.True(run.Click(ComplianceButtons.EmailButtonName));
         run.Step();
-        var mail = Engine.Scenes.FindEntity("MailText")!.GetComponent<Text>()!;
+        var mail = Scenes.FindEntity("MailText")!.GetComponent<Text>()!;
         Assert.Equal($"如有问题或建议，请发邮件给我们：\n{CompliancePanels.ContactAddress}\n我们会在三个工作日内回复。", mail.Value);
         Assert.True(run.Click(UiCanvas_EmailPanel.CloseButtonEntity));
-        Assert.Null(Engine.Scenes.FindEntity("MailText"));
+        Assert.Null(Scenes.FindEntity("MailText"));
     }
 
     [Fact]
-    public void AMissingContentWidgetStopsTheShowingWithAnErrorAndKeepsThePanelOpen()
+    public void A_missing_content_widget_stops_the_showing_with_an_error_and_keeps_the_panel_open()
     {
         var run = Start(new VersionFlags(IsXiaoMi: true));
-        Engine.Scenes.Survivors.Entities.First(e => e.Name == UiCanvas_PrivacyPolicy.ContentEntity).Name = "Renamed";
+        Scenes.Survivors.Entities.First(e => e.Name == UiCanvas_PrivacyPolicy.ContentEntity).Name = "Renamed";
         run.Click(ComplianceButtons.PrivacyPolicyButtonName);
         Assert.Contains(run.LogLines, l => l.Level == LogLevel.Error && l.Text.Contains(UiCanvas_PrivacyPolicy.ContentEntity));
-        Assert.NotNull(Engine.Scenes.FindEntity(UiCanvas_PrivacyPolicy.CloseButtonEntity));
+        Assert.NotNull(Scenes.FindEntity(UiCanvas_PrivacyPolicy.CloseButtonEntity));
     }
 
     [Theory]
@@ -149,10 +149,10 @@ public sealed class LegalPanelTests
     [InlineData("http://quillstep.example/games", null)]
     [InlineData("file:///etc/passwd", null)]
     [InlineData("quillstep.example; rm -rf ~", null)]
-    public void MoreGamesOpensOnlyAnAbsoluteHttpsUrl(string url, string? opened)
+    public void More_games_opens_only_an_absolute_https_URL(string url, string? opened)
     {
         var run = Start(new VersionFlags(IsXiaoMi: true));
-        Engine.Scenes.Active.Entities.First(e => e.Name == ComplianceButtons.MoreGameButtonName).GetComponent<MoreGame>()!.Url = url;
+        Scenes.Active.Entities.First(e => e.Name == ComplianceButtons.MoreGameButtonName).GetComponent<MoreGame>()!.Url = url;
         Assert.True(run.Click(ComplianceButtons.MoreGameButtonName));
         Assert.Equal(opened, Application.LastOpenedUrl);
     }
@@ -160,7 +160,7 @@ public sealed class LegalPanelTests
     [Theory]
     [InlineData("/nonexistent/quillstep-opener")]
     [InlineData("/bin/false")]
-    public void MoreGamesWithoutABrowserShowsTheAddressInAToast(string opener)
+    public void More_games_without_a_browser_shows_the_address_in_a_toast(string opener)
     {
         var run = Start(new VersionFlags(IsXiaoMi: true));
         NoticePanels.Create();
@@ -171,7 +171,7 @@ public sealed class LegalPanelTests
         {
             Assert.True(run.Click(ComplianceButtons.MoreGameButtonName));
             // A missing opener fails at once; one that starts and fails is heard of when it ends.
-            var toast = Engine.Scenes.Survivors.Entities.Single(e => e.Name == "ToastText").GetComponent<Text>()!;
+            var toast = Scenes.Survivors.Entities.Single(e => e.Name == "ToastText").GetComponent<Text>()!;
             for (var wait = 0; wait < 500 && !toast.Entity.ActiveInHierarchy; wait++)
             {
                 Thread.Sleep(10);

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Tests.Progress;
 using Vellum;
@@ -30,7 +30,7 @@ public sealed class PlayTimeCheckTests
     }
 
     [Fact]
-    public void AMinorIsFirstToldByTheFirstCheckPastTheLimitAndThenEveryTenSeconds()
+    public void A_minor_is_first_told_by_the_first_check_past_the_limit_and_then_every_ten_seconds()
     {
         using var data = new TempDataFolder();
         var (run, raised) = Start("true");
@@ -53,7 +53,7 @@ public sealed class PlayTimeCheckTests
     [InlineData("True")]
     [InlineData("false")]
     [InlineData("")]
-    public void APlayerNotMarkedExactlyTrueIsNeverStopped(string? nonage)
+    public void A_player_not_marked_exactly_true_is_never_stopped(string? nonage)
     {
         using var data = new TempDataFolder();
         var (run, raised) = Start(nonage);
@@ -64,7 +64,7 @@ public sealed class PlayTimeCheckTests
     }
 
     [Fact]
-    public void WhileTheGameIsFrozenTheCheckWaitsButThePlayTimeGoesOn()
+    public void While_the_game_is_frozen_the_check_waits_but_the_play_time_goes_on()
     {
         using var data = new TempDataFolder();
         var (run, raised) = Start("true");
@@ -81,7 +81,7 @@ public sealed class PlayTimeCheckTests
     }
 
     [Fact]
-    public void TheNoticeStopsPlaySaysWhyAndForHowLongAndStaysUp()
+    public void The_notice_stops_play_says_why_and_for_how_long_and_stays_up()
     {
         using var data = new TempDataFolder();
         var run = new HeadlessRunner([new SceneDefinition("Boot", _ => CompliancePanels.Create()), new SceneDefinition("Other", _ => { })]);
@@ -90,7 +90,7 @@ public sealed class PlayTimeCheckTests
 
         EventManager.Instance.DispatchClientEvent(ClientEventType.OpenNonAge, []);
         run.Step();
-        var message = Engine.Scenes.FindEntity("Message")!.GetComponent<Text>()!.Value;
+        var message = Scenes.FindEntity("Message")!.GetComponent<Text>()!.Value;
         Assert.Contains("60 分钟", message);
         Assert.Contains("关闭游戏", message);
         Assert.Equal(0f, Time.TimeScale);
@@ -99,9 +99,9 @@ public sealed class PlayTimeCheckTests
         Time.TimeScale = 1f;
         run.Step();
         Assert.Equal(0f, Time.TimeScale);
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step(2);
-        Assert.NotNull(Engine.Scenes.FindEntity("Message"));
+        Assert.NotNull(Scenes.FindEntity("Message"));
 
         Assert.True(run.Click(CompliancePanels.QuitButtonName));
         Assert.True(Application.QuitRequested);

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Compliance;
-using Game.Scenes.Panels;
 
 namespace Game.Tests.Compliance;
 
@@ -12,7 +12,7 @@ public sealed class TarnTextLineFeedTests
     [InlineData("a\\n\\nb\\n", "a\n\nb\n")]
     [InlineData("no mark here", "no mark here")]
     [InlineData("a lone \\ stays", "a lone \\ stays")]
-    public void TypedLineFeedMarksBecomeLineBreaksOnTheFirstFrame(string typed, string shown)
+    public void Typed_line_feed_marks_become_line_breaks_on_the_first_frame(string typed, string shown)
     {
         var run = new HeadlessRunner([]);
         var entity = new Entity("Label");
@@ -24,7 +24,7 @@ public sealed class TarnTextLineFeedTests
     }
 
     [Fact]
-    public void BothLanguageFormsAreMendedSoASwitchDoesNotBringTheMarksBack()
+    public void Both_language_forms_are_mended_so_a_switch_does_not_bring_the_marks_back()
     {
         using var data = new Progress.TempDataFolder();
         var run = new HeadlessRunner([]);

@@ -43,7 +43,7 @@ public sealed class ArtFingerprintTests
 
     [Theory]
     [MemberData(nameof(Recorded))]
-    public void EveryPaintedPictureIsPixelForPixelTheRecordedOne(string group, string recorded)
+    public void Every_painted_picture_is_pixel_for_pixel_the_recorded_one(string group, string recorded)
     {
         using var hash = IncrementalHash.CreateHash(HashAlgorithmName.SHA256);
         foreach (var sprite in Group(group))

@@ -169,7 +169,7 @@ public sealed class ArtTests
     [InlineData("background")]
     [InlineData("wall")]
     [InlineData("floor")]
-    public void The_hud_panels_stand_out_from_what_lies_under_them(string under)
+    public void The_HUD_panels_stand_out_from_what_lies_under_them(string under)
     {
         var below = under switch { "background" => Palette.Background, "wall" => Palette.WallTop, _ => Palette.Floor };
         var panel = Color.Lerp(below, Palette.Panel with { A = 1 }, Palette.Panel.A);

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Engine;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
 using Game.Tests.Progress;
 
 namespace Game.Tests.Content;
@@ -68,7 +68,7 @@ public sealed class LevelFileFuzzTests : IDisposable
         var runner = new HeadlessRunner(scenes.List, scenes.Start);
         runner.PlayScript(InputScript.Parse(level.Solution));
         runner.Step(FramesPlayed);
-        Assert.Null(Engine.Scenes.BuildFailure);
+        Assert.Null(Scenes.BuildFailure);
         var errors = runner.LogLines.Where(l => l.Level == LogLevel.Error).Select(l => l.Text).ToList();
         Assert.True(errors.Count == 0, $"case {i}: {string.Join(" | ", errors.Take(3))}");
         return true;

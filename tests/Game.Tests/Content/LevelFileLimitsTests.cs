@@ -182,10 +182,10 @@ public sealed class LevelFileLimitsTests
     }
 
     [Theory]
-    [MemberData(nameof(Scenes.LevelPlay.ShippedLevels), MemberType = typeof(Scenes.LevelPlay))]
+    [MemberData(nameof(Building.LevelPlay.ShippedLevels), MemberType = typeof(Building.LevelPlay))]
     public void A_shipped_level_uses_at_most_a_quarter_of_each_limit(string file)
     {
-        var path = Scenes.LevelPlay.Shipped(file);
+        var path = Building.LevelPlay.Shipped(file);
         using var json = JsonDocument.Parse(File.ReadAllBytes(path));
         var root = json.RootElement;
         int Count(JsonElement e, string name) => e.TryGetProperty(name, out var list) ? list.GetArrayLength() : 0;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Game.Building;
 using Game.Content;
-using Game.Scenes;
-using Game.Tests.Scenes;
+using Game.Tests.Building;
 
 namespace Game.Tests.Content;
 
@@ -14,7 +14,7 @@ public sealed class LevelFramingTests
 
     [Theory]
     [MemberData(nameof(LevelPlay.ShippedLevels), MemberType = typeof(LevelPlay))]
-    public void Every_guard_trap_exit_and_the_start_are_in_view_below_the_hud(string file)
+    public void Every_guard_trap_exit_and_the_start_are_in_view_below_the_HUD(string file)
     {
         var level = LevelFileReader.Load(LevelPlay.Shipped(file));
 
@@ -24,7 +24,7 @@ public sealed class LevelFramingTests
     }
 
     [Fact]
-    public void A_guard_on_the_top_row_of_a_map_taller_than_the_screen_is_under_the_hud_when_the_camera_shows_the_map_top_edge()
+    public void A_guard_on_the_top_row_of_a_map_taller_than_the_screen_is_under_the_HUD_when_the_camera_shows_the_map_top_edge()
     {
         // A camera centred 8 below the top of a 20-high map shows its top row just where the HUD lies.
         var view = new View(new Vector2(4.5f, 12f), LevelDefaults.ScreenSize);

@@ -1,4 +1,4 @@
-using Game.Tests.Scenes;
+using Game.Tests.Building;
 using Solver;
 
 namespace Game.Tests.Content;

@@ -1,5 +1,5 @@
 using System.Collections.Concurrent;
-using Game.Tests.Scenes;
+using Game.Tests.Building;
 using Solver;
 
 namespace Game.Tests.Content;

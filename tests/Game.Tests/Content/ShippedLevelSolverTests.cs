@@ -1,5 +1,5 @@
 using Game.Content;
-using Game.Tests.Scenes;
+using Game.Tests.Building;
 
 namespace Game.Tests.Content;
 

@@ -1,6 +1,6 @@
 using Game.Content;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 
 namespace Game.Tests.Content;
 

@@ -15,7 +15,7 @@ public sealed class CoroutineGroupTests
     }
 
     [Fact]
-    public void GroupKeepsEveryHandleItStartedAlsoAfterTheyEnded()
+    public void Group_keeps_every_handle_it_started_also_after_they_ended()
     {
         var group = CoroutineHelper.Factory.CreateCoroutineGroup(4);
         Assert.Equal(0, group.CoroutineCount);
@@ -30,7 +30,7 @@ public sealed class CoroutineGroupTests
     }
 
     [Fact]
-    public void StoppingAllStopsTheRunningAndCountsTheEndedOnesAgain()
+    public void Stopping_all_stops_the_running_and_counts_the_ended_ones_again()
     {
         var group = CoroutineHelper.Factory.CreateCoroutineGroup(2);
         var ran = false;
@@ -49,7 +49,7 @@ public sealed class CoroutineGroupTests
     }
 
     [Fact]
-    public void StoppingAForeignHandleLeavesTheListButStillStopsIt()
+    public void Stopping_a_foreign_handle_leaves_the_list_but_still_stops_it()
     {
         var group = CoroutineHelper.Factory.CreateCoroutineGroup(2);
         group.WaitWhile(() => true, null);
@@ -62,7 +62,7 @@ public sealed class CoroutineGroupTests
     }
 
     [Fact]
-    public void StoppingOneRecordedHandleForgetsIt()
+    public void Stopping_one_recorded_handle_forgets_it()
     {
         var group = CoroutineHelper.Factory.CreateCoroutineGroup(2);
         var a = group.StartCoroutine(Frames(10));

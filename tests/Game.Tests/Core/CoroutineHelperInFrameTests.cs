@@ -26,7 +26,7 @@ public sealed class CoroutineHelperInFrameTests
     [InlineData("OnPhysicsStep")]
     [InlineData("OnUpdate")]
     [InlineData("OnLateUpdate")]
-    public void DelayNextFrameInvokeCalledInAFrameRunsItsActionInTheNextFrame(string hook)
+    public void Delay_next_frame_invoke_called_in_a_frame_runs_its_action_in_the_next_frame(string hook)
     {
         _run.Step();
         StartInHook(hook, () => CoroutineHelper.DelayNextFrameInvoke(() => _calledIn = Time.FrameCount));
@@ -39,7 +39,7 @@ public sealed class CoroutineHelperInFrameTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ConditionWaitStartedInAnUpdateIsAskedOnceThatFrameThenOnceAFrame(bool until)
+    public void Condition_wait_started_in_an_update_is_asked_once_that_frame_then_once_a_frame(bool until)
     {
         var polls = new List<long>();
         bool NotYet()
@@ -61,7 +61,7 @@ public sealed class CoroutineHelperInFrameTests
     [Theory]
     [InlineData(0f)]
     [InlineData(1f)]
-    public void RealTimeDelayCountsALongFrameInFullWhateverTheTimeScale(float timeScale)
+    public void Real_time_delay_counts_a_long_frame_in_full_whatever_the_time_scale(float timeScale)
     {
         Time.TimeScale = timeScale;
         CoroutineHelper.DelayInvoke(() => _calledIn = Time.FrameCount, 1.5f, true);
@@ -73,7 +73,7 @@ public sealed class CoroutineHelperInFrameTests
     }
 
     [Fact]
-    public void GameTimeDelayKeepsTheCapOfAThirdOfASecondAFrame()
+    public void Game_time_delay_keeps_the_cap_of_a_third_of_a_second_a_frame()
     {
         CoroutineHelper.DelayInvoke(() => _calledIn = Time.FrameCount, 0.5f, false);
 

@@ -17,7 +17,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void SetUpHoldsFourHundredFreeWaitObjectsAndNoRoutines()
+    public void Set_up_holds_four_hundred_free_wait_objects_and_no_routines()
     {
         Assert.Equal(400, CoroutineHelper.PoolTotalSize);
         Assert.Equal(0, CoroutineHelper.CoroutineCount);
@@ -25,12 +25,12 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void HostIsOneSurvivingEntityMadeAgainAfterItIsDestroyed()
+    public void Host_is_one_surviving_entity_made_again_after_it_is_destroyed()
     {
         var host = CoroutineHelper.GetCoroutineHost();
         Assert.Equal("[CoroutineRunner]", host.Entity.Name);
         Assert.Same(host, CoroutineHelper.GetCoroutineHost());
-        Assert.Contains(host.Entity, Engine.Scenes.Survivors.Entities);
+        Assert.Contains(host.Entity, Scenes.Survivors.Entities);
 
         host.Entity.Destroy();
         _run.Step();
@@ -45,7 +45,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void CountRisesInsideTheStartFallsAtTheEndAndCanGoBelowZero()
+    public void Count_rises_inside_the_start_falls_at_the_end_and_can_go_below_zero()
     {
         var handle = CoroutineHelper.StartCoroutine(Frames(2));
         Assert.Equal(1, CoroutineHelper.CoroutineCount);
@@ -58,7 +58,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void StoppedRoutineIsNotResumedAgain()
+    public void Stopped_routine_is_not_resumed_again()
     {
         var steps = 0;
         IEnumerator Count()
@@ -80,7 +80,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void NextFrameInvokeRunsExactlyOneFrameLater()
+    public void Next_frame_invoke_runs_exactly_one_frame_later()
     {
         var ranAt = -1L;
         CoroutineHelper.DelayNextFrameInvoke(() => ranAt = Time.FrameCount);
@@ -95,7 +95,7 @@ public sealed class CoroutineHelperTests
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void ZeroDelayNeverRunsWithinTheCallButAtTheNextFrame(bool ignoreTimeScale)
+    public void Zero_delay_never_runs_within_the_call_but_at_the_next_frame(bool ignoreTimeScale)
     {
         var ran = 0;
         CoroutineHelper.DelayInvoke(() => ran++, 0f, ignoreTimeScale);
@@ -106,7 +106,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void RealTimeDelayRunsWhileTheGameIsFrozenAndGameTimeDelayDoesNot()
+    public void Real_time_delay_runs_while_the_game_is_frozen_and_game_time_delay_does_not()
     {
         Time.TimeScale = 0f;
         var real = false;
@@ -125,7 +125,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void GameTimeDelayEndsOnceMoreThanTheDelayHasPassed()
+    public void Game_time_delay_ends_once_more_than_the_delay_has_passed()
     {
         var ran = false;
         CoroutineHelper.DelayInvoke(() => ran = true, 0.3f, ignoreTimeScale: false);
@@ -137,7 +137,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void ConditionWaitsEndAtTheFirstPollWhenAlreadyMet()
+    public void Condition_waits_end_at_the_first_poll_when_already_met()
     {
         var until = 0;
         var whileRan = 0;
@@ -151,7 +151,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void ConditionWaitsPollOnceAFrame()
+    public void Condition_waits_poll_once_a_frame()
     {
         var polls = 0;
         var open = false;
@@ -172,7 +172,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void WaitWhileRunsItsActionOnceTheConditionStopsHolding()
+    public void Wait_while_runs_its_action_once_the_condition_stops_holding()
     {
         var busy = true;
         var ran = false;
@@ -186,7 +186,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void MissingActionIsSkipped()
+    public void Missing_action_is_skipped()
     {
         CoroutineHelper.DelayInvoke(null, 0.1f, true);
         CoroutineHelper.DelayNextFrameInvoke(null);
@@ -198,7 +198,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void ABurstOfOneHundredAndOneDelaysLeavesThePoolsBackAtFourHundred()
+    public void A_burst_of_one_hundred_and_one_delays_leaves_the_pools_back_at_four_hundred()
     {
         var ran = 0;
         for (var i = 0; i < 101; i++) CoroutineHelper.DelayInvoke(() => ran++, 0.5f, ignoreTimeScale: false);
@@ -213,7 +213,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void StoppedDelayLeavesItsPoolOneShortUntilABurstRefillsIt()
+    public void Stopped_delay_leaves_its_pool_one_short_until_a_burst_refills_it()
     {
         var handle = CoroutineHelper.DelayInvoke(() => { }, 1f, ignoreTimeScale: true);
         CoroutineHelper.StopCoroutine(handle);
@@ -227,19 +227,19 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void RoutinesOutliveTheSceneThatAskedForThem()
+    public void Routines_outlive_the_scene_that_asked_for_them()
     {
         var ran = false;
         CoroutineHelper.DelayInvoke(() => ran = true, 0.5f, ignoreTimeScale: false);
 
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         _run.StepSeconds(1f);
 
         Assert.True(ran);
     }
 
     [Fact]
-    public void PooledWaitObjectsServeRoutinesOfOtherCode()
+    public void Pooled_wait_objects_serve_routines_of_other_code()
     {
         var done = false;
         IEnumerator Use()
@@ -259,7 +259,7 @@ public sealed class CoroutineHelperTests
     }
 
     [Fact]
-    public void DebugOverlayShowsTheCountAndThePoolSize()
+    public void Debug_overlay_shows_the_count_and_the_pool_size()
     {
         new Entity("Debug").AddComponent<CoroutineHelper_Debuger>();
         CoroutineHelper.DelayInvoke(null, 5f, false);

@@ -33,7 +33,7 @@ public sealed class CoroutineObjectTests
     }
 
     [Fact]
-    public void StopOnAFreshObjectDoesNothing()
+    public void Stop_on_a_fresh_object_does_nothing()
     {
         var (_, host) = Make();
         var handle = new CoroutineObject(host, host.Wait);
@@ -45,7 +45,7 @@ public sealed class CoroutineObjectTests
     }
 
     [Fact]
-    public void StartRunsTheFirstStepAtOnceAndTheHandleClearsAtTheEnd()
+    public void Start_runs_the_first_step_at_once_and_the_handle_clears_at_the_end()
     {
         var (run, host) = Make();
         var handle = new CoroutineObject(host, host.Wait);
@@ -60,7 +60,7 @@ public sealed class CoroutineObjectTests
     }
 
     [Fact]
-    public void StopInTheMiddleEndsTheRunAtOnce()
+    public void Stop_in_the_middle_ends_the_run_at_once()
     {
         var (run, host) = Make();
         var handle = new CoroutineObject(host, host.Wait);
@@ -75,7 +75,7 @@ public sealed class CoroutineObjectTests
     }
 
     [Fact]
-    public void RestartCancelsTheEarlierRunSoOnlyTheLastFinishes()
+    public void Restart_cancels_the_earlier_run_so_only_the_last_finishes()
     {
         var (run, host) = Make();
         var handle = new CoroutineObject(host, host.Wait);
@@ -95,7 +95,7 @@ public sealed class CoroutineObjectTests
     }
 
     [Fact]
-    public void RoutineThatNeverWaitsLeavesTheHandleIdle()
+    public void Routine_that_never_waits_leaves_the_handle_idle()
     {
         var (_, host) = Make();
         var handle = new CoroutineObject(host, host.NoWait);

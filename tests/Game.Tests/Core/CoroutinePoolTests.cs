@@ -40,7 +40,7 @@ public sealed class CoroutinePoolTests
         Assert.Equal(pool.PoolSize, pool.GetRuningCoroutineCount() + pool.GetIdleCoroutineCount());
 
     [Fact]
-    public void ANewPoolIsUninitialisedUntilSetUp()
+    public void A_new_pool_is_uninitialised_until_set_up()
     {
         var pool = CoroutineHelper.Factory.CreateCoroutinePool(3, 1);
         Assert.False(pool.IsInitialized());
@@ -53,7 +53,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void TwoSlotsTakeTwoRoutinesAndQueueTheThirdWithConsecutiveIds()
+    public void Two_slots_take_two_routines_and_queue_the_third_with_consecutive_ids()
     {
         var pool = Pool(2);
 
@@ -74,7 +74,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void ARoutineGivenToAnIdleSlotStartsInTheNextFrame()
+    public void A_routine_given_to_an_idle_slot_starts_in_the_next_frame()
     {
         var pool = Pool(1);
 
@@ -86,7 +86,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void QueuedRoutineMovesIntoTheSlotThatFreesAndStartsAFrameLater()
+    public void Queued_routine_moves_into_the_slot_that_frees_and_starts_a_frame_later()
     {
         var pool = Pool(2);
         pool.StartCoroutine(Steps("long", 10));
@@ -106,7 +106,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void SoftStopOfAQueuedRoutineDropsItAndASecondStopFindsNothing()
+    public void Soft_stop_of_a_queued_routine_drops_it_and_a_second_stop_finds_nothing()
     {
         var pool = Pool(1);
         pool.StartCoroutine(Steps("first", 2));
@@ -130,7 +130,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void SoftStopLetsTheCurrentWaitRunOutAndOneMoreStepRun()
+    public void Soft_stop_lets_the_current_wait_run_out_and_one_more_step_run()
     {
         var pool = Pool(1);
         var id = pool.StartCoroutine(ThreeStepsTwoSecondsApart("a")).CoroutineID;
@@ -149,7 +149,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void SoftStopBeforeTheLastStepLetsTheRoutineEndAndTheNextRunsInFull()
+    public void Soft_stop_before_the_last_step_lets_the_routine_end_and_the_next_runs_in_full()
     {
         var pool = Pool(1);
         var id = pool.StartCoroutine(TwoStepsTwoSecondsApart("a")).CoroutineID;
@@ -165,7 +165,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void ImmediateStopEndsTheRoutineAtOnceAndKeepsOneHostRoutinePerSlot()
+    public void Immediate_stop_ends_the_routine_at_once_and_keeps_one_host_routine_per_slot()
     {
         var handles = new List<Engine.Routine>();
         var pool = CoroutineHelper.Factory.CreateCoroutinePool(2, 1);
@@ -191,7 +191,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void ImmediateStopOfAQueuedRoutineRemovesIt()
+    public void Immediate_stop_of_a_queued_routine_removes_it()
     {
         var pool = Pool(1);
         pool.StartCoroutine(Steps("a", 2));
@@ -205,7 +205,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void AnImmediateStopDoesNotServeTheQueue()
+    public void An_immediate_stop_does_not_serve_the_queue()
     {
         var pool = Pool(1);
         var running = pool.StartCoroutine(Steps("a", 50)).CoroutineID;
@@ -220,7 +220,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void StoppingAllEmptiesTheQueueAndFreesEverySlot()
+    public void Stopping_all_empties_the_queue_and_frees_every_slot()
     {
         var pool = Pool(2);
         for (var i = 0; i < 4; i++) pool.StartCoroutine(Steps("r" + i, 10));
@@ -235,7 +235,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void TryStartWithEverySlotBusyRunsTheRoutineAtOnceOutsideThePool()
+    public void Try_start_with_every_slot_busy_runs_the_routine_at_once_outside_the_pool()
     {
         var pool = Pool(1);
         pool.StartCoroutine(Steps("a", 5));
@@ -247,7 +247,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void TryStartWithAnIdleSlotUsesThePool()
+    public void Try_start_with_an_idle_slot_uses_the_pool()
     {
         var pool = Pool(1);
 
@@ -258,7 +258,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void IdsWrapFromTheLargestButOneToTheSmallestPlusOne()
+    public void Ids_wrap_from_the_largest_but_one_to_the_smallest_plus_one()
     {
         var pool = Pool(4);
         pool.mCoroutineIDAccumulator = long.MaxValue - 1;
@@ -269,7 +269,7 @@ public sealed class CoroutinePoolTests
     }
 
     [Fact]
-    public void NestedWaitsOfAPooledRoutinePassThrough()
+    public void Nested_waits_of_a_pooled_routine_pass_through()
     {
         var pool = Pool(1);
         pool.StartCoroutine(TwoStepsTwoSecondsApart("a"));

@@ -100,7 +100,7 @@ public sealed class EventManagerTests
     [InlineData("EnterNextLevel", 75)]
     [InlineData("RetryLevel", 76)]
     [InlineData("OpneUnLockSkinPanel", 77)]
-    public void EveryEventHasItsFixedNameAndValue(string name, int value)
+    public void Every_event_has_its_fixed_name_and_value(string name, int value)
     {
         Assert.True(Enum.TryParse<ClientEventType>(name, ignoreCase: false, out var type), $"no event is called {name}");
         Assert.Equal(value, (int)type);
@@ -108,14 +108,14 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void TheEnumerationHoldsSeventyEightValuesInARow()
+    public void The_enumeration_holds_seventy_eight_values_in_a_row()
     {
         var values = Enum.GetValues<ClientEventType>().Select(v => (int)v);
         Assert.Equal(Enumerable.Range(0, 78), values);
     }
 
     [Fact]
-    public void DispatchCallsTheLastRegisteredListenerFirstWithTheCallersArray()
+    public void Dispatch_calls_the_last_registered_listener_first_with_the_callers_array()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -133,7 +133,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void RegisteringTwiceLogsAndKeepsOneEntry()
+    public void Registering_twice_logs_and_keeps_one_entry()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -148,7 +148,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void ListenerOnTwoTypesIsCalledForEachTypeSeparately()
+    public void Listener_on_two_types_is_called_for_each_type_separately()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -163,7 +163,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void ListenerThatUnregistersItselfSkipsNobody()
+    public void Listener_that_unregisters_itself_skips_nobody()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -180,7 +180,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void HandlerThatUnregistersListenersNotYetCalledNeverReadsPastTheEnd()
+    public void Handler_that_unregisters_listeners_not_yet_called_never_reads_past_the_end()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -203,7 +203,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void AListenerThatThrowsIsLoggedAndTheRestOfTheDispatchGoesOn()
+    public void A_listener_that_throws_is_logged_and_the_rest_of_the_dispatch_goes_on()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -232,7 +232,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void ListenerAddedDuringDispatchIsFirstCalledByTheNextOne()
+    public void Listener_added_during_dispatch_is_first_called_by_the_next_one()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -249,7 +249,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void UnknownTypesAndUnknownListenersChangeNothingAndLogNothing()
+    public void Unknown_types_and_unknown_listeners_change_nothing_and_log_nothing()
     {
         new HeadlessRunner();
         var calls = new List<string>();
@@ -268,7 +268,7 @@ public sealed class EventManagerTests
     }
 
     [Fact]
-    public void AFreshRunStartsWithAnEmptyBus()
+    public void A_fresh_run_starts_with_an_empty_bus()
     {
         new HeadlessRunner();
         var calls = new List<string>();

@@ -22,7 +22,7 @@ public sealed class GlobalObjectTests
     }
 
     [Fact]
-    public void InstanceIsMadeOnceInitialisedOnceAndRetainedOnce()
+    public void Instance_is_made_once_initialised_once_and_retained_once()
     {
         new HeadlessRunner();
         Counted.Inits = 0;
@@ -36,7 +36,7 @@ public sealed class GlobalObjectTests
     }
 
     [Fact]
-    public void AfterReleaseTheBusIsNewAndEmptyAndTheRegistryHoldsItAlone()
+    public void After_release_the_bus_is_new_and_empty_and_the_registry_holds_it_alone()
     {
         var run = new HeadlessRunner();
         var old = EventManager.Instance;
@@ -60,7 +60,7 @@ public sealed class GlobalObjectTests
     }
 
     [Fact]
-    public void ReleaseWithNothingRetainedOnlyCleansUpAssets()
+    public void Release_with_nothing_retained_only_cleans_up_assets()
     {
         new HeadlessRunner();
         var unloadsBefore = Application.UnloadCount;

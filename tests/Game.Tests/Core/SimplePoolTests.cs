@@ -7,7 +7,7 @@ public sealed class SimplePoolTests
     sealed class Item;
 
     [Fact]
-    public void PoolHandsOutFirstInFirstOutAndGrowsOneAtATimeWhenEmpty()
+    public void Pool_hands_out_first_in_first_out_and_grows_one_at_a_time_when_empty()
     {
         var made = 0;
         var pool = new CoroutineHelper_SimplePool<Item>(2, () => { made++; return new Item(); });
@@ -30,7 +30,7 @@ public sealed class SimplePoolTests
     [Theory]
     [InlineData(0)]
     [InlineData(-3)]
-    public void PoolWithoutSizeStartsEmptyAndStillServes(int size)
+    public void Pool_without_size_starts_empty_and_still_serves(int size)
     {
         var pool = new CoroutineHelper_SimplePool<Item>(size, () => new Item());
         Assert.Equal(0, pool.QueueCount);

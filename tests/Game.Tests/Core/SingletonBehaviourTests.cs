@@ -11,7 +11,7 @@ public sealed class SingletonBehaviourTests
     static SceneDefinition Scene(string name, Action<Scene> build) => new(name, build);
 
     [Fact]
-    public void MissingInstanceIsMadeOnAnEntityNamedAfterTheTypeWithOneErrorLine()
+    public void Missing_instance_is_made_on_an_entity_named_after_the_type_with_one_error_line()
     {
         var run = new HeadlessRunner([Scene("Empty", _ => { })]);
         run.Step();
@@ -22,11 +22,11 @@ public sealed class SingletonBehaviourTests
         Assert.Same(first, second);
         Assert.Equal("Solo", first.Entity.Name);
         Assert.Equal(1, Log.Count("Solois nothing"));
-        Assert.Same(first, Engine.Scenes.FindFirst<Solo>());
+        Assert.Same(first, Scenes.FindFirst<Solo>());
     }
 
     [Fact]
-    public void SecondComponentInASceneRemovesItselfAndLeavesItsEntity()
+    public void Second_component_in_a_scene_removes_itself_and_leaves_its_entity()
     {
         Entity? firstHolder = null, secondHolder = null;
         var run = new HeadlessRunner([Scene("Two", _ =>
@@ -45,13 +45,13 @@ public sealed class SingletonBehaviourTests
     }
 
     [Fact]
-    public void InstanceDestroyedWithItsSceneIsReplacedOnNextAccess()
+    public void Instance_destroyed_with_its_scene_is_replaced_on_next_access()
     {
         var run = new HeadlessRunner([Scene("A", _ => new Entity("Holder").AddComponent<Solo>()), Scene("B", _ => { })]);
         run.Step();
         var old = Solo.Instance;
 
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step(2);
 
         Assert.True(old.IsDestroyed);

@@ -12,8 +12,8 @@ sealed class EditorDriver
         Session = session;
         EditorSession.Current = session;
         Runner = new HeadlessRunner([EditorScene.Definition(), EditorScene.Definition()], startScene: null);
-        Engine.Scenes.SetNamedScenes(PlayTestScene.Definition());
-        Engine.Scenes.Load(0);
+        Scenes.SetNamedScenes(PlayTestScene.Definition());
+        Scenes.Load(0);
         Runner.Step(2);
     }
 
@@ -48,7 +48,7 @@ sealed class EditorDriver
     /// <summary>A tap on the middle of the UI entity with this name.</summary>
     public void TapOn(string name)
     {
-        var rect = Engine.Scenes.FindEntity(name)!.GetComponent<UiRect>()!.GetCanvasRect();
+        var rect = Scenes.FindEntity(name)!.GetComponent<UiRect>()!.GetCanvasRect();
         var at = CanvasSpace.CanvasToScreen(new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2), new Vector2(EditorLayout.Width, EditorLayout.Height), Input.ScreenSize);
         Runner.Touch(1, TouchPhase.Began, at.X, at.Y);
         Runner.Step();
@@ -64,7 +64,7 @@ sealed class EditorDriver
     }
 
     /// <summary>Every text the editor's canvas shows, one a line.</summary>
-    public string Shown() => string.Join("\n", Engine.Scenes.FindAll<Text>().Where(t => t.Entity.ActiveInHierarchy).Select(t => t.Value));
+    public string Shown() => string.Join("\n", Scenes.FindAll<Text>().Where(t => t.Entity.ActiveInHierarchy).Select(t => t.Value));
 
-    public string ActiveScene => Engine.Scenes.Active.Name;
+    public string ActiveScene => Scenes.Active.Name;
 }

@@ -265,7 +265,7 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(["1 swipe right"], LevelFileReader.Load(path).Solution);
         Assert.True(editor.Runner.LogContains("Verdict: won in 1 swipe (1 swipe right), not lost within 3, difficulty 0.0"));
         // The saved file, played as --level plays it, is won by the sequence it stores.
-        Assert.True(new Tests.Scenes.LevelPlay(path, LevelFileReader.Load(path).Solution).PlayToEnd(600));
+        Assert.True(new Tests.Building.LevelPlay(path, LevelFileReader.Load(path).Solution).PlayToEnd(600));
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 using Engine;
+using Game.Building;
 using Game.Content;
 using Game.Content.Views;
 using Game.Localization;
-using Game.Scenes;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 
 namespace Game.Tests.Feel;
 
@@ -29,7 +29,7 @@ public sealed class LevelNameTests : IDisposable
         return runner;
     }
 
-    static Text Label() => Engine.Scenes.FindEntity("LevelName")!.Find("Text")!.GetComponent<Text>()!;
+    static Text Label() => Scenes.FindEntity("LevelName")!.Find("Text")!.GetComponent<Text>()!;
 
     [Theory]
     // Fading in, fully shown, fading out, and gone after two seconds of game time.
@@ -45,7 +45,7 @@ public sealed class LevelNameTests : IDisposable
         var alpha = Label().Color.A;
         Assert.InRange(alpha, least, most);
         // The pill behind it fades along, a little lighter.
-        var backdrop = Engine.Scenes.FindEntity("LevelName")!.GetComponent<Image>()!.Color.A;
+        var backdrop = Scenes.FindEntity("LevelName")!.GetComponent<Image>()!.Color.A;
         Assert.Equal(alpha * LevelNameView.BackdropAlpha, backdrop, 3);
         Assert.Equal("关卡 1 · Quiet hall", Label().Value);
     }
@@ -54,7 +54,7 @@ public sealed class LevelNameTests : IDisposable
     public void The_level_name_is_gone_after_two_seconds_and_waits_while_the_game_is_frozen()
     {
         var runner = Start(Named);
-        var label = Engine.Scenes.FindEntity("LevelName")!;
+        var label = Scenes.FindEntity("LevelName")!;
         runner.StepSeconds(1.0f);
 
         Time.TimeScale = 0f;

@@ -1,13 +1,13 @@
 using System.Numerics;
 using Engine;
+using Game.Building;
 using Game.Content;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Level;
 using Game.Progress;
-using Game.Scenes;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 
 namespace Game.Tests.Feel;
 
@@ -42,7 +42,7 @@ public sealed class PlayFeelTests : IDisposable
         return runner;
     }
 
-    static T One<T>() where T : Component => Engine.Scenes.FindFirst<T>()!;
+    static T One<T>() where T : Component => Scenes.FindFirst<T>()!;
 
     static IReadOnlyList<string> Played => EffectSounds.Instance!.Played;
 

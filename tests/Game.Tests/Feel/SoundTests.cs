@@ -43,7 +43,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void A_clip_written_as_wav_reads_back_as_16_bit_mono_with_its_samples()
+    public void A_clip_written_as_WAV_reads_back_as_16_bit_mono_with_its_samples()
     {
         var clip = GameSounds.WallStop;
         using var stream = new MemoryStream();
@@ -62,7 +62,7 @@ public sealed class SoundTests
     }
 
     [Fact]
-    public void A_sample_beyond_full_scale_is_clamped_in_the_wav_not_wrapped_round()
+    public void A_sample_beyond_full_scale_is_clamped_in_the_WAV_not_wrapped_round()
     {
         using var stream = new MemoryStream();
 
@@ -75,7 +75,7 @@ public sealed class SoundTests
 
     /// <summary>Writes every event sound beside the tests (bin/.../sounds/NAME.wav), for a listen or `sox NAME.wav -n stat`.</summary>
     [Fact]
-    public void Every_event_sound_is_written_as_a_wav_file_beside_the_tests()
+    public void Every_event_sound_is_written_as_a_WAV_file_beside_the_tests()
     {
         var folder = Path.Combine(AppContext.BaseDirectory, "sounds");
         Directory.CreateDirectory(folder);

@@ -13,7 +13,7 @@ public sealed class AllocationTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void ARunningLevelAllocatesNothingPerFrame()
+    public void A_running_level_allocates_nothing_per_frame()
     {
         var run = new HeadlessRunner();
         var cones = LevelFixture.ConeTemplate(LayerMask.Of(LevelFixture.WallLayer));
@@ -58,7 +58,7 @@ public sealed class AllocationTests : IDisposable
     }
 
     [Fact]
-    public void GuardsArrivingAtTheirPointsAndPausingThereAllocateNothing()
+    public void Guards_arriving_at_their_points_and_pausing_there_allocate_nothing()
     {
         var run = new HeadlessRunner();
         var cones = LevelFixture.ConeTemplate(LayerMask.Of(LevelFixture.WallLayer));
@@ -101,7 +101,7 @@ public sealed class AllocationTests : IDisposable
     }
 
     [Fact]
-    public void AGuardFiringOverAndOverAllocatesNothingPerShot()
+    public void A_guard_firing_over_and_over_allocates_nothing_per_shot()
     {
         var run = new HeadlessRunner();
         var bullets = LevelFixture.BulletTemplate();
@@ -132,7 +132,7 @@ public sealed class AllocationTests : IDisposable
     }
 
     [Fact]
-    public void HitsOnTheCharacterAllocateNothingOnceTheBarHasItsRuns()
+    public void Hits_on_the_character_allocate_nothing_once_the_bar_has_its_runs()
     {
         var run = new HeadlessRunner();
         var character = LevelFixture.Character(new Vector3(0, 0, 0), maxHp: 1_000_000);

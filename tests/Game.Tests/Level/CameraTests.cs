@@ -19,7 +19,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void WithTheDefaultsTheCameraHoldsSizeOneForTwoSecondsThenWidensTowardsFive()
+    public void With_the_defaults_the_camera_holds_size_one_for_two_seconds_then_widens_towards_five()
     {
         var camera = MakeCamera(_ => { }).GetComponent<Camera>()!;
 
@@ -38,7 +38,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheOpeningGlidesToTheEndPositionAndSlowsAsItArrives()
+    public void The_opening_glides_to_the_end_position_and_slows_as_it_arrives()
     {
         var camera = MakeCamera(c =>
         {
@@ -61,7 +61,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void AStartSizeLargerThanTheEndSizeJumpsToTheEndInTheFirstActiveFrame()
+    public void A_start_size_larger_than_the_end_size_jumps_to_the_end_in_the_first_active_frame()
     {
         var camera = MakeCamera(c =>
         {
@@ -77,7 +77,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void ACameraTriggerDuringTheOpeningFreezesTheZoomAndMovesToTheNextPosition()
+    public void A_camera_trigger_during_the_opening_freezes_the_zoom_and_moves_to_the_next_position()
     {
         var entity = MakeCamera(c => c._delay = 0.2f, m => m._nextPos = new Vector3(0, 20, -10));
         var camera = entity.GetComponent<Camera>()!;
@@ -97,7 +97,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void AMoveToTheNextPositionIsFinishedBeforeTheMoveBackToTheStart()
+    public void A_move_to_the_next_position_is_finished_before_the_move_back_to_the_start()
     {
         var entity = MakeCamera(movement: m =>
         {
@@ -123,7 +123,7 @@ public sealed class CameraTests
     [Theory]
     [InlineData(1080, 1920, 1.0417f, 0.8f)]
     [InlineData(1080, 2340, 0.8547f, 0.9750f)]
-    public void ScreenFitRescalesBordersAndConnectorsToTheAspectRatio(int width, int height, float border, float connector)
+    public void Screen_fit_rescales_borders_and_connectors_to_the_aspect_ratio(int width, int height, float border, float connector)
     {
         Input.SetScreenSize(width, height);
         var borders = new Entity("Border");
@@ -140,7 +140,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void AConnectorWithAnotherReferenceUsesTheWiderFactor()
+    public void A_connector_with_another_reference_uses_the_wider_factor()
     {
         Input.SetScreenSize(1080, 1920);
         var connector = new Entity("Connector");
@@ -152,7 +152,7 @@ public sealed class CameraTests
     }
 
     [Fact]
-    public void TheMaskArrivesAfterHalfASecondAtTwoUnitsPerSecondOverOneUnit()
+    public void The_mask_arrives_after_half_a_second_at_two_units_per_second_over_one_unit()
     {
         var mask = new Entity("Mask");
         mask.AddComponent<MaskPlayerAppearance>(m =>

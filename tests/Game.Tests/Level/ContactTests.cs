@@ -34,7 +34,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void ATrapOfTwentyFiveKillsACharacterOfOneHundredOnTheFourthContact()
+    public void A_trap_of_twenty_five_kills_a_character_of_one_hundred_on_the_fourth_contact()
     {
         var trap = TriggerAt("Trap", new Vector2(5, 0));
         trap.AddComponent<Trap>(t => t._damage = 25);
@@ -53,7 +53,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void StayingInsideATrapHurtsOnlyOnce()
+    public void Staying_inside_a_trap_hurts_only_once()
     {
         TriggerAt("Trap", new Vector2(0, 0)).AddComponent<Trap>(t => t._damage = 10);
         var player = LevelFixture.Character(Vector3.Zero);
@@ -71,7 +71,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void BulletsEndOnTheCharacterAndOnWallsButFlyThroughTrapsExitsAndGuards()
+    public void Bullets_end_on_the_character_and_on_walls_but_fly_through_traps_exits_and_guards()
     {
         var player = LevelFixture.Character(new Vector3(6, 0, 0));
         TriggerAt("Trap", new Vector2(2, 0)).AddComponent<Trap>(t => t._damage = 5);
@@ -93,7 +93,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void ABulletThatMeetsNothingFliesOn()
+    public void A_bullet_that_meets_nothing_flies_on()
     {
         var bullet = Fire(Vector2.Zero, new Vector2(0, -10));
         _run.StepSeconds(2);
@@ -103,7 +103,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void RunningIntoAGuardStrikesItAndStrikingTheDeadGuardAgainRepeatsTheEffectsOnly()
+    public void Running_into_a_guard_strikes_it_and_striking_the_dead_guard_again_repeats_the_effects_only()
     {
         var bar = LevelFixture.Bar();
         var guard = LevelFixture.Guard(new Vector2(5, 0), e => e._enemyLayerMask = 0);
@@ -145,7 +145,7 @@ public sealed class ContactTests : IDisposable
     [InlineData("CameraTrigger")]
     [InlineData("Bullet")]
     [InlineData("GuardWithoutItsTag")]
-    public void OnlyAContactWithAnEntityTaggedEnemyIsAStrike(string what)
+    public void Only_a_contact_with_an_entity_tagged_enemy_is_a_strike(string what)
     {
         var player = LevelFixture.Character(new Vector3(-50, -50, 0));
         var movement = player.GetComponent<PlayerMovement>()!;
@@ -174,7 +174,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void StrikingADeadGuardAgainRestartsTheBarsFill()
+    public void Striking_a_dead_guard_again_restarts_the_bars_fill()
     {
         var bar = LevelFixture.Bar();
         LevelFixture.Guard(new Vector2(5, 0), e => e._enemyLayerMask = 0);
@@ -198,7 +198,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void ReachingTheExitOpensItStopsTheCharacterFadesAfterOneSecondAndLoadsAfterTwo()
+    public void Reaching_the_exit_opens_it_stops_the_character_fades_after_one_second_and_loads_after_two()
     {
         Animator? exitAnim = null, fade = null;
         PlayerMovement? movement = null;
@@ -248,11 +248,11 @@ public sealed class ContactTests : IDisposable
         Assert.True(_run.LogContains("loading next scene"));
         _run.Step();
         Assert.True(_run.LogContains("场景Index:2"));
-        Assert.Equal("Level2", Engine.Scenes.Active.Name);
+        Assert.Equal("Level2", Scenes.Active.Name);
     }
 
     [Fact]
-    public void ThreeContactsWithACameraTriggerSendTheCameraNextStartAndNextAgain()
+    public void Three_contacts_with_a_camera_trigger_send_the_camera_next_start_and_next_again()
     {
         var camera = new Entity("Main Camera");
         camera.AddComponent<Camera>();
@@ -280,7 +280,7 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
-    public void ABulletEnteringAnExitATrapOrACameraTriggerChangesNothing()
+    public void A_bullet_entering_an_exit_a_trap_or_a_camera_trigger_changes_nothing()
     {
         var player = LevelFixture.Character(new Vector3(-50, -50, 0));
         var camera = new Entity("Main Camera");

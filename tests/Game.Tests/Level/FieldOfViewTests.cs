@@ -25,13 +25,13 @@ public sealed class FieldOfViewTests
     [InlineData(1f, 0f, 0f)]
     [InlineData(0f, 2f, 90f)]
     [InlineData(1f, -1f, 315f)]
-    public void AnglesFromVectorsLieBetweenZeroAnd360(float x, float y, float expected)
+    public void Angles_from_vectors_lie_between_zero_and_360(float x, float y, float expected)
     {
         Assert.Equal(expected, FieldOfView.GetAngleFromVectorFloat(new Vector3(x, y, 0)), 3);
     }
 
     [Fact]
-    public void AimingANinetyDegreeConeAlongXStartsItsRaysAt45()
+    public void Aiming_a_ninety_degree_cone_along_X_starts_its_rays_at_45()
     {
         var cone = MakeCone(90, 5);
         cone.SetAimDirection(new Vector3(1, 0, 0));
@@ -39,7 +39,7 @@ public sealed class FieldOfViewTests
     }
 
     [Fact]
-    public void WithNothingInReachTheConeIsAFanOfFiftyTrianglesSweepingClockwise()
+    public void With_nothing_in_reach_the_cone_is_a_fan_of_fifty_triangles_sweeping_clockwise()
     {
         var cone = MakeCone(90, 5);
         _run.Step();
@@ -67,7 +67,7 @@ public sealed class FieldOfViewTests
     }
 
     [Fact]
-    public void TheConeReusesItsBuffersFromFrameToFrame()
+    public void The_cone_reuses_its_buffers_from_frame_to_frame()
     {
         var cone = MakeCone(60, 4);
         _run.Step(2);
@@ -85,7 +85,7 @@ public sealed class FieldOfViewTests
     }
 
     [Fact]
-    public void AZeroOpeningMakesEveryRayCoincide()
+    public void A_zero_opening_makes_every_ray_coincide()
     {
         var cone = MakeCone(0, 3);
         _run.Step();
@@ -107,7 +107,7 @@ public sealed class FieldOfViewTests
 
     [Theory]
     [MemberData(nameof(ObstacleChanges))]
-    public void AStillConeKeepsItsMeshUntilAnObstacleChangesThenMatchesAConeCastAfresh(string what, Action<Entity> change)
+    public void A_still_cone_keeps_its_mesh_until_an_obstacle_changes_then_matches_a_cone_cast_afresh(string what, Action<Entity> change)
     {
         var wall = LevelFixture.Wall(new Vector2(3, 0));
         var cone = MakeCone(60, 5, LayerMask.Of(LevelFixture.WallLayer));

@@ -10,7 +10,7 @@ public sealed class GuardPatrolTests
     readonly HeadlessRunner _run = new();
 
     [Fact]
-    public void TurningHalfwayRoundTakesTwoFramesAtOneHundredDegreesAFrame()
+    public void Turning_halfway_round_takes_two_frames_at_one_hundred_degrees_a_frame()
     {
         var guard = LevelFixture.Guard(Vector2.Zero, e => e._patrolPoints = [new Vector2(-5, 0)]);
         var lookBase = guard._lookBase!;
@@ -31,7 +31,7 @@ public sealed class GuardPatrolTests
     [InlineData(-1f, 0f, 180f, true)]
     [InlineData(0f, -1f, 270f, false)]
     [InlineData(1f, -1f, 315f, false)]
-    public void TheGunIsFlippedWhileTheGuardLooksToTheLeft(float x, float y, float angle, bool flipped)
+    public void The_gun_is_flipped_while_the_guard_looks_to_the_left(float x, float y, float angle, bool flipped)
     {
         var guard = LevelFixture.Guard(Vector2.Zero, e =>
         {
@@ -46,7 +46,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void AGuardWalksToAPointWithoutTurningPausesThenTurnsAndWalksOn()
+    public void A_guard_walks_to_a_point_without_turning_pauses_then_turns_and_walks_on()
     {
         var guard = LevelFixture.Guard(Vector2.Zero, e =>
         {
@@ -79,7 +79,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void AGuardWithoutPatrolPointsStandsStill()
+    public void A_guard_without_patrol_points_stands_still()
     {
         var guard = LevelFixture.Guard(new Vector2(1, 1), e => e._patrolPoints = []);
         _run.Step(5);
@@ -89,7 +89,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void TheConeFollowsTheGuardsEyeAndLook()
+    public void The_cone_follows_the_guards_eye_and_look()
     {
         var guard = LevelFixture.Guard(new Vector2(3, 4), e =>
         {
@@ -109,7 +109,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void AConeLightTakesThreeTimesTheViewDistanceAndTheViewAngle()
+    public void A_cone_light_takes_three_times_the_view_distance_and_the_view_angle()
     {
         var light = new Entity("Light").AddComponent<ConeLight>();
         LevelFixture.Guard(Vector2.Zero, e =>
@@ -124,7 +124,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void APatrollingTrapGoesBackAndForthLosingAFrameAtEachSwitch()
+    public void A_patrolling_trap_goes_back_and_forth_losing_a_frame_at_each_switch()
     {
         var trap = new Entity("Trap").AddComponent<TrapPatrol>(t =>
         {
@@ -152,7 +152,7 @@ public sealed class GuardPatrolTests
     }
 
     [Fact]
-    public void APatrollingTrapWithOnePointGoesThereAndStays()
+    public void A_patrolling_trap_with_one_point_goes_there_and_stays()
     {
         var trap = new Entity("Trap").AddComponent<TrapPatrol>(t =>
         {

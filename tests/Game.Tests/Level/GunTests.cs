@@ -29,14 +29,14 @@ public sealed class GunTests
         });
     }
 
-    static List<Entity> Bullets() => Engine.Scenes.Active.Entities.Where(e => e.Name == "Bullet").ToList();
+    static List<Entity> Bullets() => Scenes.Active.Entities.Where(e => e.Name == "Bullet").ToList();
 
     [Theory]
     [InlineData(5f, 1f, 90f, 1f, 0f)]
     [InlineData(1f, 5f, 180f, 0f, 1f)]
     [InlineData(-3f, 1f, 270f, -1f, 0f)]
     [InlineData(1f, -3f, 0f, 0f, -1f)]
-    public void ABulletIsTurnedAwayFromTheTargetAndPushedTowardsIt(float tx, float ty, float rotation, float vx, float vy)
+    public void A_bullet_is_turned_away_from_the_target_and_pushed_towards_it(float tx, float ty, float rotation, float vx, float vy)
     {
         var gun = MakeGun(new Vector3(1, 1, 0), impulse: 6);
         _run.Step();
@@ -51,7 +51,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void AShotFlashesRecoilsAndPlaysTheShotSoundAtHalfVolume()
+    public void A_shot_flashes_recoils_and_plays_the_shot_sound_at_half_volume()
     {
         var gun = MakeGun(Vector3.Zero);
         _run.Step();
@@ -64,7 +64,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void TwoShotsInOneFrameFireOneBullet()
+    public void Two_shots_in_one_frame_fire_one_bullet()
     {
         var gun = MakeGun(Vector3.Zero);
         _run.Step();
@@ -77,7 +77,7 @@ public sealed class GunTests
     }
 
     [Fact]
-    public void TheGunIsLoadedAgainAfterItsReloadTimeButNotWhileTimeIsFrozen()
+    public void The_gun_is_loaded_again_after_its_reload_time_but_not_while_time_is_frozen()
     {
         var gun = MakeGun(Vector3.Zero);
         _run.Step();

@@ -26,7 +26,7 @@ public sealed class HPViewTests
     }
 
     [Fact]
-    public void AHitShrinksTheBarOneStepEachHundredthOfASecondAndHidesItAfterTheShowTime()
+    public void A_hit_shrinks_the_bar_one_step_each_hundredth_of_a_second_and_hides_it_after_the_show_time()
     {
         var (view, fill, sprite) = MakeBar(showTime: 0.5f);
         _run.Step();
@@ -53,7 +53,7 @@ public sealed class HPViewTests
     }
 
     [Fact]
-    public void OverlappingRunsEachTakeTheirOwnStepsOffTheSharedFill()
+    public void Overlapping_runs_each_take_their_own_steps_off_the_shared_fill()
     {
         var (view, fill, _) = MakeBar();
         _run.Step();
@@ -69,7 +69,7 @@ public sealed class HPViewTests
     }
 
     [Fact]
-    public void SetMaxHPSetsBothTheMaximumAndTheShownHealth()
+    public void Set_max_HP_sets_both_the_maximum_and_the_shown_health()
     {
         var (view, _, _) = MakeBar();
         view.SetMaxHP(250);

@@ -32,7 +32,7 @@ public sealed class InputCheckerTests
     [InlineData(5f, -30f, new[] { SwipeDirection.Down })]
     [InlineData(30f, 30f, new[] { SwipeDirection.Right })]
     [InlineData(-30f, -30f, new[] { SwipeDirection.Left })]
-    public void ADragCountsOnlyPastTheThresholdAndATieIsHorizontal(float dx, float dy, SwipeDirection[] expected)
+    public void A_drag_counts_only_past_the_threshold_and_a_tie_is_horizontal(float dx, float dy, SwipeDirection[] expected)
     {
         Make();
         Touch(TouchPhase.Began, 500, 800);
@@ -42,7 +42,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void AContinuedDragIsMeasuredFromWhereTheLastSwipeWasRecognised()
+    public void A_continued_drag_is_measured_from_where_the_last_swipe_was_recognised()
     {
         Make();
         Touch(TouchPhase.Began, 100, 100);
@@ -55,7 +55,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void LiftingAfterFurtherTravelRaisesOneMoreSwipe()
+    public void Lifting_after_further_travel_raises_one_more_swipe()
     {
         Make();
         Touch(TouchPhase.Began, 100, 100);
@@ -66,7 +66,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void InReleaseOnlyModeTheSwipeRunsFromTouchDownToRelease()
+    public void In_release_only_mode_the_swipe_runs_from_touch_down_to_release()
     {
         Make(onlyAfterRelease: true);
         Touch(TouchPhase.Began, 100, 100);
@@ -79,7 +79,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void StationaryAndCanceledTouchesChangeNothing()
+    public void Stationary_and_canceled_touches_change_nothing()
     {
         Make();
         Touch(TouchPhase.Began, 100, 100);
@@ -89,7 +89,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void ASecondFingerTouchingDownResetsTheSharedStart()
+    public void A_second_finger_touching_down_resets_the_shared_start()
     {
         Make();
         Touch(TouchPhase.Began, 100, 100);
@@ -101,7 +101,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void KeysRaiseUpThenRightAfterOneFirstSwipe()
+    public void Keys_raise_up_then_right_after_one_first_swipe()
     {
         var order = new List<string>();
         InputChecker.OnFirstSwipe += () => order.Add("first");
@@ -123,7 +123,7 @@ public sealed class InputCheckerTests
     [InlineData(Key.Down, SwipeDirection.Down)]
     [InlineData(Key.Left, SwipeDirection.Left)]
     [InlineData(Key.Right, SwipeDirection.Right)]
-    public void AnArrowKeySteersAsItsLetterDoesAndBothTogetherMakeOneSwipe(Key arrow, SwipeDirection direction)
+    public void An_arrow_key_steers_as_its_letter_does_and_both_together_make_one_swipe(Key arrow, SwipeDirection direction)
     {
         Make();
         var letter = direction switch
@@ -145,7 +145,7 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void FirstSwipeIsRaisedOncePerInstanceWhetherTouchOrKeyCameFirst()
+    public void First_swipe_is_raised_once_per_instance_whether_touch_or_key_came_first()
     {
         Make();
         Touch(TouchPhase.Began, 100, 100);
@@ -185,7 +185,7 @@ public sealed class InputCheckerTests
     [InlineData(1000f, false)]
     [InlineData(25f, true)]
     [InlineData(1000f, true)]
-    public void AScriptedSwipeIsRecognisedAtTheSameFrameOnAnyScreenForEveryThresholdALevelMaySet(float threshold, bool onlyAfterRelease)
+    public void A_scripted_swipe_is_recognised_at_the_same_frame_on_any_screen_for_every_threshold_a_level_may_set(float threshold, bool onlyAfterRelease)
     {
         var headless = FrameOfFirstScriptedSwipe(1080, threshold, onlyAfterRelease);
         Assert.NotNull(headless);
@@ -194,6 +194,6 @@ public sealed class InputCheckerTests
     }
 
     [Fact]
-    public void AScriptedSwipeDragsFurtherThanTheLargestThresholdALevelMaySet() =>
+    public void A_scripted_swipe_drags_further_than_the_largest_threshold_a_level_may_set() =>
         Assert.True(InputScript.SwipeLengthPixels > Game.Content.LevelLimits.SwipePixels.Max);
 }

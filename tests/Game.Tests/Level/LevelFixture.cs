@@ -141,7 +141,7 @@ static class LevelFixture
         });
     }
 
-    public static IEnumerable<Entity> Named(string name) => Engine.Scenes.Active.Entities.Where(e => e.Name == name && !e.IsDestroyed);
+    public static IEnumerable<Entity> Named(string name) => Scenes.Active.Entities.Where(e => e.Name == name && !e.IsDestroyed);
 }
 
 /// <summary>Counts the client events of the types it was registered for.</summary>

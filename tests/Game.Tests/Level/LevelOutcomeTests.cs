@@ -18,7 +18,7 @@ public sealed class LevelOutcomeTests : IDisposable
     static Slider SliderOf(ProgressBar bar) => bar._slider!;
 
     [Fact]
-    public void OneGuardOfFourFillsTheBarToAQuarterAfterTheDelay()
+    public void One_guard_of_four_fills_the_bar_to_a_quarter_after_the_delay()
     {
         var bar = LevelFixture.Bar();
         _run.Step();
@@ -35,7 +35,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void TheFillImageStaysHiddenUntilTheBarPassesATenth()
+    public void The_fill_image_stays_hidden_until_the_bar_passes_a_tenth()
     {
         var bar = LevelFixture.Bar();
         _run.Step();
@@ -48,7 +48,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void AFullBarWinsTheLevelOnce()
+    public void A_full_bar_wins_the_level_once()
     {
         var success = new EventCounter(ClientEventType.OpenSuccessPanel);
         var bar = LevelFixture.Bar();
@@ -72,7 +72,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void ASecondKillWithinTheDelayRestartsTheFillTowardsTheNewTarget()
+    public void A_second_kill_within_the_delay_restarts_the_fill_towards_the_new_target()
     {
         var bar = LevelFixture.Bar();
         _run.Step();
@@ -88,7 +88,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void AFillIsFrozenWhileTheTimeScaleIsZero()
+    public void A_fill_is_frozen_while_the_time_scale_is_zero()
     {
         var bar = LevelFixture.Bar();
         _run.Step();
@@ -103,7 +103,7 @@ public sealed class LevelOutcomeTests : IDisposable
     [Theory]
     [InlineData(0, "关卡 1")]
     [InlineData(3, "关卡 3")]
-    public void TheBarShowsTheCurrentLevelNumber(int stored, string shown)
+    public void The_bar_shows_the_current_level_number(int stored, string shown)
     {
         SaveLoad.Save(new PlayerInfo.PlayerInfoSave(stored, 0), "PlayerInfo");
         new Entity("Progress").AddComponent<PlayerInfo>();
@@ -116,7 +116,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void ThreeGuardsKilledOneAfterAnotherFillTheBarInThirdsAndWin()
+    public void Three_guards_killed_one_after_another_fill_the_bar_in_thirds_and_win()
     {
         var success = new EventCounter(ClientEventType.OpenSuccessPanel);
         var bar = LevelFixture.Bar();
@@ -142,7 +142,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void ADeadGuardIsDisabledLosesItsConeAndKeepsItsColliders()
+    public void A_dead_guard_is_disabled_loses_its_cone_and_keeps_its_colliders()
     {
         var guard = LevelFixture.Guard(new Vector2(2, 0), e =>
         {
@@ -169,7 +169,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void RetryLevelReloadsTheLevelOnceAfterASecondAndReachesOnlyTheNewState()
+    public void Retry_level_reloads_the_level_once_after_a_second_and_reaches_only_the_new_state()
     {
         var run = new HeadlessRunner([
             new SceneDefinition("Boot", _ => { }),
@@ -198,7 +198,7 @@ public sealed class LevelOutcomeTests : IDisposable
     }
 
     [Fact]
-    public void EnterNextLevelRaisesTheStoredLevelAndLoadsIt()
+    public void Enter_next_level_raises_the_stored_level_and_loads_it()
     {
         var run = new HeadlessRunner([
             new SceneDefinition("Boot", _ => { }),
@@ -217,11 +217,11 @@ public sealed class LevelOutcomeTests : IDisposable
 
         Assert.True(run.LogContains("胜利进入下一关"));
         Assert.Equal(2, SaveLoad.Load<PlayerInfo.PlayerInfoSave>("PlayerInfo").CurrentLevel);
-        Assert.Equal("Level2", Engine.Scenes.Active.Name);
+        Assert.Equal("Level2", Scenes.Active.Name);
     }
 
     [Fact]
-    public void TheLevelMenuGoesHomeInTheBackgroundAndRetriesThroughTheBus()
+    public void The_level_menu_goes_home_in_the_background_and_retries_through_the_bus()
     {
         var run = new HeadlessRunner([
             new SceneDefinition("Boot", _ => { }),
@@ -245,8 +245,8 @@ public sealed class LevelOutcomeTests : IDisposable
 
         run.Click("BtnHome");
         run.Step();
-        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        Assert.Equal("Level1", Scenes.Active.Name);
         run.Step();
-        Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
+        Assert.Equal("FirstScene", Scenes.Active.Name);
     }
 }

@@ -31,7 +31,7 @@ public sealed class ObstacleStopTests : IDisposable
     [Theory]
     [InlineData(3.375f, false)]
     [InlineData(3.3671875f, true)]
-    public void AnObstacleExactlyTheStopDistanceAheadStopsTheCharacter(float startY, bool stillTravelling)
+    public void An_obstacle_exactly_the_stop_distance_ahead_stops_the_character(float startY, bool stillTravelling)
     {
         // A thin wall whose face lies at y = 3.875, so 0.5 and a bit more are exact in floats.
         var wall = LevelFixture.Wall(new Vector2(0, 4));
@@ -45,7 +45,7 @@ public sealed class ObstacleStopTests : IDisposable
     }
 
     [Fact]
-    public void RunningUpUnderAnObstacleSnapsToItsCentreLessTheStopDistanceWithTheFeetTowardsIt()
+    public void Running_up_under_an_obstacle_snaps_to_its_centre_less_the_stop_distance_with_the_feet_towards_it()
     {
         var wall = LevelFixture.Wall(new Vector2(0.3f, 4));
         wall.GetComponent<BoxCollider>()!.Size = new Vector2(1, 0.2f);
@@ -66,7 +66,7 @@ public sealed class ObstacleStopTests : IDisposable
     [InlineData(Key.D, 4f, 0f, 3.5f, 0f, 90f)]
     [InlineData(Key.A, -4f, 0f, -3.5f, 0f, 270f)]
     [InlineData(Key.S, 0f, -4f, 0f, -3.5f, 0f)]
-    public void TheCharacterStopsAgainstAWallInEachDirection(Key key, float wallX, float wallY, float x, float y, float body)
+    public void The_character_stops_against_a_wall_in_each_direction(Key key, float wallX, float wallY, float x, float y, float body)
     {
         var wall = LevelFixture.Wall(new Vector2(wallX, wallY));
         wall.GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
@@ -89,7 +89,7 @@ public sealed class ObstacleStopTests : IDisposable
     [InlineData(Key.A, Key.D, 0.5f, 0.7f)]
     [InlineData(Key.W, Key.A, 0.6f, 0.5f)]
     [InlineData(Key.W, Key.S, 0.5f, 0.7f)]
-    public void LeavingAWallStretchesTheBodyByItsTurnAgainstThatWall(Key towardsWall, Key away, float x, float y)
+    public void Leaving_a_wall_stretches_the_body_by_its_turn_against_that_wall(Key towardsWall, Key away, float x, float y)
     {
         LevelFixture.Wall(new Vector2(4, 0)).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
         LevelFixture.Wall(new Vector2(-4, 0)).GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 0.2f);
@@ -107,7 +107,7 @@ public sealed class ObstacleStopTests : IDisposable
     }
 
     [Fact]
-    public void SwipingTowardsTheWallItStandsAgainstRunsTheSoundAndStandsAgainInTheSamePlace()
+    public void Swiping_towards_the_wall_it_stands_against_runs_the_sound_and_stands_again_in_the_same_place()
     {
         var wall = LevelFixture.Wall(new Vector2(0, 4));
         wall.GetComponent<BoxCollider>()!.Size = new Vector2(1, 0.2f);
@@ -128,7 +128,7 @@ public sealed class ObstacleStopTests : IDisposable
     }
 
     [Fact]
-    public void WallsOutsideTheBlockingLayersDoNotStopTheCharacter()
+    public void Walls_outside_the_blocking_layers_do_not_stop_the_character()
     {
         LevelFixture.Wall(new Vector2(3, 0), layer: LevelFixture.OtherLayer);
         var movement = Start(Vector3.Zero);

@@ -2,8 +2,8 @@ using System.Numerics;
 using Engine;
 using Game.Progress;
 using Game.Skins;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 
 namespace Game.Tests.Level;
 
@@ -33,7 +33,7 @@ public sealed class PanelTouchTests : IDisposable
     }
 
     static UiCanvas_RandomSkinPanel Offer =>
-        Engine.Scenes.Loaded.SelectMany(s => s.Entities).Select(e => e.GetComponent<UiCanvas_RandomSkinPanel>()).OfType<UiCanvas_RandomSkinPanel>().Single();
+        Scenes.Loaded.SelectMany(s => s.Entities).Select(e => e.GetComponent<UiCanvas_RandomSkinPanel>()).OfType<UiCanvas_RandomSkinPanel>().Single();
 
     static Vector2 CharacterAt(LevelPlay level)
     {

@@ -16,7 +16,7 @@ public sealed class PlayerHealthTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void FourHitsOfThirtyKillOnceTurnTheCharacterRedAndOpenTheFailedPanelOnce()
+    public void Four_hits_of_thirty_kill_once_turn_the_character_red_and_open_the_failed_panel_once()
     {
         var failed = new EventCounter(ClientEventType.OpenFailedPanel);
         var player = LevelFixture.Character(Vector3.Zero);
@@ -48,7 +48,7 @@ public sealed class PlayerHealthTests : IDisposable
     [Theory]
     [InlineData(Key.D)]
     [InlineData(Key.Right)]
-    public void ADeadCharacterIgnoresDirectionInputWhileFrozenAndAfterwards(Key key)
+    public void A_dead_character_ignores_direction_input_while_frozen_and_afterwards(Key key)
     {
         var player = LevelFixture.Character(Vector3.Zero);
         var movement = player.GetComponent<PlayerMovement>()!;
@@ -72,7 +72,7 @@ public sealed class PlayerHealthTests : IDisposable
     }
 
     [Fact]
-    public void HealthOfExactlyZeroKills()
+    public void Health_of_exactly_zero_kills()
     {
         var player = LevelFixture.Character(Vector3.Zero, maxHp: 50);
         _run.Step();
@@ -86,14 +86,14 @@ public sealed class PlayerHealthTests : IDisposable
     }
 
     [Fact]
-    public void HealthStartsAtTheMaximumTheSceneGives()
+    public void Health_starts_at_the_maximum_the_scene_gives()
     {
         var player = LevelFixture.Character(Vector3.Zero, maxHp: 150);
         Assert.Equal(150f, player.Health);
     }
 
     [Fact]
-    public void DeathWithVibrationSwitchedOffShakesNothing()
+    public void Death_with_vibration_switched_off_shakes_nothing()
     {
         GameTool.SetShake(1);
         var camera = new Entity("Main Camera").AddComponent<Camera>();
@@ -109,7 +109,7 @@ public sealed class PlayerHealthTests : IDisposable
     }
 
     [Fact]
-    public void AHeavyImpactShakesThePictureBrieflyWithoutMovingTheCamera()
+    public void A_heavy_impact_shakes_the_picture_briefly_without_moving_the_camera()
     {
         var camera = new Entity("Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(4, 8, -10);

@@ -40,7 +40,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void AtTheStartTheCharacterStandsIdle()
+    public void At_the_start_the_character_stands_idle()
     {
         var movement = MakeCharacter(Vector3.Zero);
         new Entity("Input").AddComponent<InputChecker>();
@@ -58,7 +58,7 @@ public sealed class PlayerMovementTests
     [InlineData(SwipeDirection.Down, 0.5f, 0.7f)]
     [InlineData(SwipeDirection.Left, 0.6f, 0.5f)]
     [InlineData(SwipeDirection.Right, 0.6f, 0.5f)]
-    public void TravellingFromAStandOnTheFloorStretchesOrSquashesTheBody(SwipeDirection direction, float x, float y)
+    public void Travelling_from_a_stand_on_the_floor_stretches_or_squashes_the_body(SwipeDirection direction, float x, float y)
     {
         var movement = MakeCharacter(Vector3.Zero);
         new Entity("Input").AddComponent<InputChecker>();
@@ -71,7 +71,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void ASwipeStartsTheRunningSoundAndTheMovingTrigger()
+    public void A_swipe_starts_the_running_sound_and_the_moving_trigger()
     {
         var movement = MakeCharacter(Vector3.Zero);
         new Entity("Input").AddComponent<InputChecker>();
@@ -85,7 +85,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void WithNoObstacleTheCharacterKeepsTravellingAtItsSpeed()
+    public void With_no_obstacle_the_character_keeps_travelling_at_its_speed()
     {
         var movement = MakeCharacter(Vector3.Zero, speed: 10);
         new Entity("Input").AddComponent<InputChecker>();
@@ -100,7 +100,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void ASwipeWhileTravellingChangesNeitherDirectionNorTriggerNorSound()
+    public void A_swipe_while_travelling_changes_neither_direction_nor_trigger_nor_sound()
     {
         var movement = MakeCharacter(Vector3.Zero);
         new Entity("Input").AddComponent<InputChecker>();
@@ -118,7 +118,7 @@ public sealed class PlayerMovementTests
     }
 
     [Fact]
-    public void ADisabledCharacterNoLongerHearsSwipesEvenWhenEnabledAgain()
+    public void A_disabled_character_no_longer_hears_swipes_even_when_enabled_again()
     {
         var movement = MakeCharacter(Vector3.Zero);
         new Entity("Input").AddComponent<InputChecker>();

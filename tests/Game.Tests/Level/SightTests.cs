@@ -35,7 +35,7 @@ public sealed class SightTests : IDisposable
     [InlineData(4f, 41f, false)]
     [InlineData(5.2f, 0f, false)]
     [InlineData(4.8f, 0f, true)]
-    public void TheGuardSeesNearEnoughInsideTheWidenedCone(float distance, float degrees, bool seen)
+    public void The_guard_sees_near_enough_inside_the_widened_cone(float distance, float degrees, bool seen)
     {
         CharacterAt(distance, degrees);
         var guard = Guard(e => e._rotationSpeed = 0);
@@ -49,7 +49,7 @@ public sealed class SightTests : IDisposable
     [Theory]
     [InlineData(LevelFixture.WallLayer, false)]
     [InlineData(LevelFixture.OtherLayer, true)]
-    public void AWallOnTheSightMaskHidesTheCharacterAndOneOffItDoesNot(int wallLayer, bool seen)
+    public void A_wall_on_the_sight_mask_hides_the_character_and_one_off_it_does_not(int wallLayer, bool seen)
     {
         CharacterAt(4, 0);
         LevelFixture.Wall(new Vector2(2.5f, 0), layer: wallLayer);
@@ -61,7 +61,7 @@ public sealed class SightTests : IDisposable
     }
 
     [Fact]
-    public void ASeenCharacterIsFacedInOneFrameAndShotWheneverTheGunIsLoaded()
+    public void A_seen_character_is_faced_in_one_frame_and_shot_whenever_the_gun_is_loaded()
     {
         var player = CharacterAt(3, 35);
         var guard = Guard();
@@ -81,7 +81,7 @@ public sealed class SightTests : IDisposable
     }
 
     [Fact]
-    public void TheFrameTheCharacterIsLostTheAlarmGoesOffAndThePatrolResumes()
+    public void The_frame_the_character_is_lost_the_alarm_goes_off_and_the_patrol_resumes()
     {
         var player = CharacterAt(3, 0);
         var guard = Guard();
@@ -96,7 +96,7 @@ public sealed class SightTests : IDisposable
     }
 
     [Fact]
-    public void AWallClipsExactlyTheRaysOfTheConeThatHitIt()
+    public void A_wall_clips_exactly_the_rays_of_the_cone_that_hit_it()
     {
         var wall = LevelFixture.Wall(new Vector2(3.1f, 3.025f));
         wall.GetComponent<BoxCollider>()!.Size = new Vector2(0.2f, 5.95f);

@@ -46,14 +46,14 @@ public sealed class PanelAdRequestTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void EachPanelAsksForItsAdvertisementsInOrderAsItOpensAndCloses(string panel, string action, string[] expected)
+    public void Each_panel_asks_for_its_advertisements_in_order_as_it_opens_and_closes(string panel, string action, string[] expected)
     {
         // A test build logs every request but opens no simulated ad panel over the game's own. Level
         // panels are opened at once, long before the try-a-skin offer at 4 s; menu panels once the menu's
         // own banner is asked for, and closed well before the boot's banner at 5 s.
         var inMenu = panel is "store" or "settings" or "gift";
         var run = new PanelRun(level: inMenu ? 0 : 1, testBuild: true);
-        if (inMenu) Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+        if (inMenu) Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 60));
         run.Runner.Step();
         if (action == "closes")
         {

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Tests.Progress;
 using Game.Tests.Skins;
 using Vellum;
@@ -25,7 +25,7 @@ public sealed class PanelKeysTests : IDisposable
     {
         var run = new PanelRun(level: 1, testBuild: true);
         Press(run, Key.Escape);
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 60));
     }
 
     [Theory]
@@ -34,7 +34,7 @@ public sealed class PanelKeysTests : IDisposable
     public void Either_key_on_the_failed_panel_retries_as_its_button_does(Key key)
     {
         var run = new PanelRun(level: 1, testBuild: true);
-        Engine.Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
+        Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
         run.Runner.Step(2);
 
         Press(run, key);
@@ -42,7 +42,7 @@ public sealed class PanelKeysTests : IDisposable
         Assert.Equal(1, run.Count(ClientEventType.RetryLevel));
         Assert.False(PanelRun.IsActive(ResultPanels.FailedCanvasName));
         Assert.Equal(1f, Time.TimeScale);
-        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        Assert.Equal("Level1", Scenes.Active.Name);
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public sealed class PanelKeysTests : IDisposable
     public void The_pads_b_and_a_on_the_failed_panel_retry_as_escape_and_enter_do(PadButton button)
     {
         var run = new PanelRun(level: 1, testBuild: true);
-        Engine.Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
+        Scenes.FindFirst<Game.Level.Player>()!.TakeDamage(1000);
         run.Runner.Step(2);
 
         Input.FeedPadButton(button);
@@ -73,11 +73,11 @@ public sealed class PanelKeysTests : IDisposable
         Press(run, Key.Escape);
         Assert.False(PanelRun.IsActive(SettingPanelBuilder.CanvasName));
         Assert.True(PanelRun.IsActive(ResultPanels.SuccessCanvasName));
-        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        Assert.Equal("Level1", Scenes.Active.Name);
 
         Press(run, Key.Enter);
         Assert.False(PanelRun.IsActive(ResultPanels.SuccessCanvasName));
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 60));
         Assert.Equal(2, PlayerInfo.Instance!.CurrentLevel);
     }
 
@@ -85,7 +85,7 @@ public sealed class PanelKeysTests : IDisposable
     public void Enter_presses_the_settings_main_button_and_escape_in_the_menu_does_nothing_more()
     {
         var run = new PanelRun(testBuild: true);
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 60));
         run.Runner.Step();
         PanelRun.Raise(ClientEventType.OpenSettingPanel);
         run.Runner.Step(2);
@@ -94,7 +94,7 @@ public sealed class PanelKeysTests : IDisposable
         Assert.False(PanelRun.IsActive(SettingPanelBuilder.CanvasName));
         Press(run, Key.Escape);
         run.Runner.Step(5);
-        Assert.Equal("FirstScene", Engine.Scenes.Active.Name);
+        Assert.Equal("FirstScene", Scenes.Active.Name);
     }
 
     [Fact]
@@ -107,9 +107,9 @@ public sealed class PanelKeysTests : IDisposable
 
         Press(run, Key.Escape);
         Assert.False(PanelRun.IsActive(SettingPanelBuilder.CanvasName));
-        Assert.True(PanelRun.IsActive(Game.Scenes.Panels.AdPanels.BannerCanvas));
+        Assert.True(PanelRun.IsActive(Game.Building.PanelBuilders.AdPanels.BannerCanvas));
 
         Press(run, Key.Escape);
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 60));
     }
 }

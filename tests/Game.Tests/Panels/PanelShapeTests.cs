@@ -1,8 +1,8 @@
 using System.Numerics;
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Localization;
-using Game.Panels;
-using Game.Scenes.Panels;
+using Game.PanelBase;
 using Game.Tests.Progress;
 using Vellum;
 
@@ -45,7 +45,7 @@ public sealed class PanelShapeTests
         new([new SceneDefinition("Boot", _ => build()), new SceneDefinition("Other", _ => { })]);
 
     [Fact]
-    public void APanelStartsHiddenOpensOnItsEventAloneAndSurvivesSceneLoads()
+    public void A_panel_starts_hidden_opens_on_its_event_alone_and_survives_scene_loads()
     {
         CountingPanel? panel = null;
         var run = Start(() => panel = Build());
@@ -59,14 +59,14 @@ public sealed class PanelShapeTests
         Assert.True(panel.IsOpen);
         Assert.Same(param, panel.Received);
 
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step(2);
-        Assert.Equal("Other", Engine.Scenes.Active.Name);
+        Assert.Equal("Other", Scenes.Active.Name);
         Assert.True(panel.IsOpen);
     }
 
     [Fact]
-    public void OneClickOnTheCloseControlClosesOnceHoweverOftenThePanelWasShown()
+    public void One_click_on_the_close_control_closes_once_however_often_the_panel_was_shown()
     {
         CountingPanel? panel = null;
         var run = Start(() => panel = Build());
@@ -83,7 +83,7 @@ public sealed class PanelShapeTests
     }
 
     [Fact]
-    public void TheOpeningFadesInOverRealTimeEvenWhileTheGameIsFrozen()
+    public void The_opening_fades_in_over_real_time_even_while_the_game_is_frozen()
     {
         CountingPanel? panel = null;
         var run = Start(() => panel = Build());
@@ -100,7 +100,7 @@ public sealed class PanelShapeTests
     }
 
     [Fact]
-    public void AFadingPanelTakesClicksFromTheMomentItOpens()
+    public void A_fading_panel_takes_clicks_from_the_moment_it_opens()
     {
         CountingPanel? panel = null;
         var run = Start(() => panel = Build());
@@ -113,7 +113,7 @@ public sealed class PanelShapeTests
     }
 
     [Fact]
-    public void ShownTextsFollowTheLanguageSwitchAndTheChoiceIsStored()
+    public void Shown_texts_follow_the_language_switch_and_the_choice_is_stored()
     {
         using var data = new TempDataFolder();
         LocalizedText? title = null;
@@ -136,7 +136,7 @@ public sealed class PanelShapeTests
     }
 
     [Fact]
-    public void AStoredLanguageOutsideTheKnownOnesReadsAsChinese()
+    public void A_stored_language_outside_the_known_ones_reads_as_chinese()
     {
         using var data = new TempDataFolder();
         _ = new HeadlessRunner([]);
@@ -144,5 +144,5 @@ public sealed class PanelShapeTests
         Assert.Equal(GameLanguage.Chinese, Language.Current);
     }
 
-    static Entity UiFactoryCanvas() => Game.Scenes.UiFactory.Canvas("Labels", 1);
+    static Entity UiFactoryCanvas() => Game.Building.UiFactory.Canvas("Labels", 1);
 }

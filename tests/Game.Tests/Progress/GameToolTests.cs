@@ -15,7 +15,7 @@ public sealed class GameToolTests : IDisposable
     public void Dispose() => _data.Dispose();
 
     [Fact]
-    public void AFreshInstallHasNoCoinsNoSkinsAndBothSwitchesOn()
+    public void A_fresh_install_has_no_coins_no_skins_and_both_switches_on()
     {
         Assert.Equal(0, GameTool.GetCoin());
         Assert.Equal(0, GameTool.GetCurrentSelectSkinIndex());
@@ -30,7 +30,7 @@ public sealed class GameToolTests : IDisposable
     [InlineData(new[] { 1000, -300 }, 700)]
     [InlineData(new[] { 100, 100 }, 200)]
     [InlineData(new[] { -50 }, -50)]
-    public void AddCoinAddsAnyAmountWithoutBound(int[] amounts, int balance)
+    public void Add_coin_adds_any_amount_without_bound(int[] amounts, int balance)
     {
         foreach (var amount in amounts) GameTool.AddCoin(amount);
         Assert.Equal(balance, GameTool.GetCoin());
@@ -42,7 +42,7 @@ public sealed class GameToolTests : IDisposable
     [InlineData(-2147483600, -100, int.MinValue)]
     [InlineData(int.MinValue, int.MinValue, int.MinValue)]
     [InlineData(int.MaxValue, -1, int.MaxValue - 1)]
-    public void AddCoinStopsAtTheEndsOfTheRangeInsteadOfWrappingRound(int stored, int amount, int balance)
+    public void Add_coin_stops_at_the_ends_of_the_range_instead_of_wrapping_round(int stored, int amount, int balance)
     {
         Preferences.SetInt("Coin", stored);
 
@@ -52,7 +52,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void AVideoCountAtTheTopStaysAtTheTop()
+    public void A_video_count_at_the_top_stays_at_the_top()
     {
         Preferences.SetInt("GetVideoCountByIndex3", int.MaxValue);
 
@@ -62,7 +62,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void SetAutoTimerNearTheTopNeitherWrapsNorStopsTheAutoAttackCountdown()
+    public void Set_auto_timer_near_the_top_neither_wraps_nor_stops_the_auto_attack_countdown()
     {
         GameTool.AutoTimer = int.MaxValue - 100;
 
@@ -73,7 +73,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void EveryWriteIsOnDiskForTheNextRun()
+    public void Every_write_is_on_disk_for_the_next_run()
     {
         GameTool.AddCoin(40);
         GameTool.UnLockSkin(7);
@@ -94,7 +94,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void ShakeSwitchIsOnOnlyAtZero()
+    public void Shake_switch_is_on_only_at_zero()
     {
         GameTool.SetShake(1);
         Assert.False(GameTool.CanShake());
@@ -105,7 +105,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void RandomSkinDrawsEveryLockedSkinAndNothingElse()
+    public void Random_skin_draws_every_locked_skin_and_nothing_else()
     {
         GameTool.Dice = new Random(3);
         var seen = new int[24];
@@ -118,7 +118,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void RandomSkinWithOneLockedSkinAlwaysOffersIt()
+    public void Random_skin_with_one_locked_skin_always_offers_it()
     {
         for (var i = 1; i <= 21; i++) GameTool.UnLockSkin(i);
         GameTool.UnLockSkin(0);
@@ -128,7 +128,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void RandomSkinWithEverySkinUnlockedOffersNone()
+    public void Random_skin_with_every_skin_unlocked_offers_none()
     {
         for (var i = 1; i <= 22; i++) GameTool.UnLockSkin(i);
 
@@ -137,7 +137,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void AutoTimerReadsNeverExceedOneHour()
+    public void Auto_timer_reads_never_exceed_one_hour()
     {
         GameTool.AUTOTIMER = 4000;
         Assert.Equal(3600, GameTool.AUTOTIMER);
@@ -155,7 +155,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void SetAutoTimerAddsTenMinutesAndStartsTheAutoAttack()
+    public void Set_auto_timer_adds_ten_minutes_and_starts_the_auto_attack()
     {
         var hearer = new Hearer();
         EventManager.Instance.RegisterClientEventListener(ClientEventType.StartAutoAttack, hearer);
@@ -180,7 +180,7 @@ public sealed class GameToolTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Channels))]
-    public void PreSelectionsFollowTheChannel(string channel, bool[] store, bool[] tryBuff, bool[] sign)
+    public void Pre_selections_follow_the_channel(string channel, bool[] store, bool[] tryBuff, bool[] sign)
     {
         Version.Override(new VersionFlags(IsXiaoMi: channel.Contains("XiaoMi"), Is233: channel.Contains("233"), IsOppo: channel == "Oppo"));
 
@@ -202,7 +202,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void XiaoMiStoreSelectionIsRememberedAcrossRuns()
+    public void Xiao_mi_store_selection_is_remembered_across_runs()
     {
         Version.Override(new VersionFlags(IsXiaoMi: true));
         Assert.False(GameTool.IsStoreSkinSelected());
@@ -214,7 +214,7 @@ public sealed class GameToolTests : IDisposable
     }
 
     [Fact]
-    public void RunTimeValuesStartAfreshInANewRun()
+    public void Run_time_values_start_afresh_in_a_new_run()
     {
         GameTool.IsOpenHealthSystem = true;
         GameTool.ADTime = 30;

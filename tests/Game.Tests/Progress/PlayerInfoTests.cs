@@ -33,7 +33,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void FreshInstallStartsAtLevelOneAndTheFirstWriteCreatesTheFile()
+    public void Fresh_install_starts_at_level_one_and_the_first_write_creates_the_file()
     {
         var (_, info) = Start();
         Assert.True(Log.Contains("Level current = 0"));
@@ -48,7 +48,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void CreationLogsTheEntityTwiceAroundTheLoadedLevel()
+    public void Creation_logs_the_entity_twice_around_the_loaded_level()
     {
         WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(7, 0)));
 
@@ -60,7 +60,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void SaveRoundTripsThroughANewRun()
+    public void Save_round_trips_through_a_new_run()
     {
         var (_, info) = Start();
         info.Currency = 55;
@@ -84,7 +84,7 @@ public sealed class PlayerInfoTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Unreadable))]
-    public void UnreadableSaveIsKeptAsideAndTheLevelReadsOne(byte[] content)
+    public void Unreadable_save_is_kept_aside_and_the_level_reads_one(byte[] content)
     {
         WriteSave(content);
 
@@ -102,7 +102,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void EverySingleBitFlipOfTheSaveFileIsRefusedAndKeptAside()
+    public void Every_single_bit_flip_of_the_save_file_is_refused_and_kept_aside()
     {
         var good = RecordSerializer.Serialize(new PlayerInfoSave(7, 3));
 
@@ -121,7 +121,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ASecondDamagedSaveIsKeptBesideTheFirstAndAFolderInTheWayIsSteppedOver()
+    public void A_second_damaged_save_is_kept_beside_the_first_and_a_folder_in_the_way_is_stepped_over()
     {
         Directory.CreateDirectory(SaveFile() + ".bad.1");
         WriteSave("first damage"u8.ToArray());
@@ -137,7 +137,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ADamagedSaveThatCannotBeKeptAsideIsNeverWrittenOver()
+    public void A_damaged_save_that_cannot_be_kept_aside_is_never_written_over()
     {
         WriteSave("damaged"u8.ToArray());
         File.WriteAllText(SaveFile() + ".bad", "");
@@ -155,7 +155,7 @@ public sealed class PlayerInfoTests : IDisposable
 
     [Theory]
     [MemberData(nameof(OddKinds))]
-    public void ASaveThatIsNoRegularFileOfBoundedSizeIsKeptAsideWithOneErrorAndTheNextSaveWritesAFreshFile(string kind)
+    public void A_save_that_is_no_regular_file_of_bounded_size_is_kept_aside_with_one_error_and_the_next_save_writes_a_fresh_file(string kind)
     {
         OddFiles.Make(kind, SaveFile(), DataFile.MaxBytes);
 
@@ -174,7 +174,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void AFolderWhereTheSaveShouldBeIsLeftAloneWithOneErrorAndTheLevelReadsOne()
+    public void A_folder_where_the_save_should_be_is_left_alone_with_one_error_and_the_level_reads_one()
     {
         Directory.CreateDirectory(SaveFile());
         File.WriteAllText(Path.Combine(SaveFile(), "inside.txt"), "mine");
@@ -188,7 +188,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ASecondRunOnADataFolderHeldByAnotherKeepsTheLevelInMemoryAndNeitherWritesNorSaysSaved()
+    public void A_second_run_on_a_data_folder_held_by_another_keeps_the_level_in_memory_and_neither_writes_nor_says_saved()
     {
         WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(7, 0)));
         using var first = FolderLock.TryTake(_data.Path);
@@ -214,7 +214,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ASaveOfTheFirstFormatLoadsWithTheLevelFirstAndTheCurrencySecond()
+    public void A_save_of_the_first_format_loads_with_the_level_first_and_the_currency_second()
     {
         WriteSave(Version1Save(("CurrentLevel", 7), ("Currency", 3)));
 
@@ -226,7 +226,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ASaveWithItsMembersSwappedIsRefusedRatherThanReadBackSwapped()
+    public void A_save_with_its_members_swapped_is_refused_rather_than_read_back_swapped()
     {
         var swapped = Version1Save(("Currency", 3), ("CurrentLevel", 7));
         WriteSave(swapped);
@@ -239,7 +239,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void TheWrittenSaveHoldsTheLevelBeforeTheCurrency()
+    public void The_written_save_holds_the_level_before_the_currency()
     {
         var (_, info) = Start();
         info.Currency = 3;
@@ -253,7 +253,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void RaisingTheHighestLevelNeverWrapsRound()
+    public void Raising_the_highest_level_never_wraps_round()
     {
         WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(int.MaxValue, 0)));
         var (_, info) = Start();
@@ -266,7 +266,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void AWriteInterruptedAfterTheTemporaryFileLeavesTheOldSaveReadable()
+    public void A_write_interrupted_after_the_temporary_file_leaves_the_old_save_readable()
     {
         WriteSave(RecordSerializer.Serialize(new PlayerInfoSave(3, 0)));
         // What a crash between writing the temporary file and the rename leaves behind.
@@ -282,7 +282,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void AFailedWriteIsLoggedAndTheLevelStaysInMemory()
+    public void A_failed_write_is_logged_and_the_level_stays_in_memory()
     {
         // A file where the saves folder should be makes every write fail.
         File.WriteAllText(_data.Saves, "in the way");
@@ -296,7 +296,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void PauseAndResumeEachWriteTheRecord()
+    public void Pause_and_resume_each_write_the_record()
     {
         var (_, info) = Start();
         info._currentLevel = 6;
@@ -310,7 +310,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void AnotherSaveNameGivesAnotherFileInTheSameFolder()
+    public void Another_save_name_gives_another_file_in_the_same_folder()
     {
         var (_, info) = Start("Slot2");
 
@@ -321,7 +321,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void ClearSavesEmptiesTheFolderAndLeavesPreferencesAlone()
+    public void Clear_saves_empties_the_folder_and_leaves_preferences_alone()
     {
         var (_, info) = Start();
         info.CurrentLevel = 8;
@@ -337,7 +337,7 @@ public sealed class PlayerInfoTests : IDisposable
     }
 
     [Fact]
-    public void DeletingSavesBeforeAnyExistCreatesTheEmptyFolder()
+    public void Deleting_saves_before_any_exist_creates_the_empty_folder()
     {
         new HeadlessRunner();
 

@@ -47,20 +47,20 @@ public sealed class SceneControllerTests : IDisposable
     [InlineData(1, 2)]
     [InlineData(3, 4)]
     [InlineData(10, 11)]
-    public void NextSceneIsTheCurrentLevelsScene(int level, int buildIndex)
+    public void Next_scene_is_the_current_levels_scene(int level, int buildIndex)
     {
         var run = Start(level);
 
         SceneController.LoadNextScene();
         run.Step();
 
-        Assert.Equal(buildIndex, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(buildIndex, Scenes.Active.BuildIndex);
         Assert.True(Log.Contains("Scene build sett = 12. Scene count loaded = 1"));
         Assert.True(Log.Contains("False"));
     }
 
     [Fact]
-    public void PastTheLastLevelARandomLevelFromBuildIndexFiveComes()
+    public void Past_the_last_level_a_random_level_from_build_index_five_comes()
     {
         var run = Start(11);
         var seen = new HashSet<int>();
@@ -69,7 +69,7 @@ public sealed class SceneControllerTests : IDisposable
         {
             new Entity("Menu").AddComponent<StartLevelLoader>().StartGame();
             run.Step();
-            seen.Add(Engine.Scenes.Active.BuildIndex);
+            seen.Add(Scenes.Active.BuildIndex);
         }
 
         Assert.Equal(Enumerable.Range(5, 7), seen.Order());
@@ -80,14 +80,14 @@ public sealed class SceneControllerTests : IDisposable
     [InlineData(-1)]
     [InlineData(-2)]
     [InlineData(int.MinValue)]
-    public void AStoredLevelBelowOnePlaysLevelOne(int stored)
+    public void A_stored_level_below_one_plays_level_one(int stored)
     {
         var run = Start(stored);
 
         new Entity("Menu").AddComponent<StartLevelLoader>().StartGame();
         run.Step();
 
-        Assert.Equal(2, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(2, Scenes.Active.BuildIndex);
         Assert.Equal(1, PlayerInfo.Instance!.CurrentLevel);
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
@@ -96,7 +96,7 @@ public sealed class SceneControllerTests : IDisposable
     [InlineData(11)]
     [InlineData(int.MaxValue - 1)]
     [InlineData(int.MaxValue)]
-    public void AStoredLevelPastTheLastPlaysAsAfterTheLastLevel(int stored)
+    public void A_stored_level_past_the_last_plays_as_after_the_last_level(int stored)
     {
         var run = Start(stored);
 
@@ -104,13 +104,13 @@ public sealed class SceneControllerTests : IDisposable
         {
             new Entity("Menu").AddComponent<StartLevelLoader>().StartGame();
             run.Step();
-            Assert.InRange(Engine.Scenes.Active.BuildIndex, 5, 11);
+            Assert.InRange(Scenes.Active.BuildIndex, 5, 11);
         }
         Assert.DoesNotContain(Log.Lines, l => l.Level == LogLevel.Error);
     }
 
     [Fact]
-    public void WithoutAPlayerInfoTheNextSceneIsLevelOneWithAnError()
+    public void Without_a_player_info_the_next_scene_is_level_one_with_an_error()
     {
         var scenes = new List<SceneDefinition> { new("Boot", _ => { }), new("FirstScene", _ => { }), new("Level1", _ => { }), new("Level2", _ => { }) };
         var run = new HeadlessRunner(scenes);
@@ -119,12 +119,12 @@ public sealed class SceneControllerTests : IDisposable
         SceneController.LoadNextScene();
         run.Step();
 
-        Assert.Equal(2, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(2, Scenes.Active.BuildIndex);
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text == "SceneController: there is no PlayerInfo; starting at level 1");
     }
 
     [Fact]
-    public void LoadSceneLogsTheNumberAndLoadsTheIndexAfterIt()
+    public void Load_scene_logs_the_number_and_loads_the_index_after_it()
     {
         var run = Start(1);
 
@@ -132,11 +132,11 @@ public sealed class SceneControllerTests : IDisposable
         run.Step();
 
         Assert.True(Log.Contains("场景Index:3"));
-        Assert.Equal(4, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(4, Scenes.Active.BuildIndex);
     }
 
     [Fact]
-    public void TwoReloadsHalfASecondApartReloadOnceOneSecondAfterTheSecond()
+    public void Two_reloads_half_a_second_apart_reload_once_one_second_after_the_second()
     {
         var run = Start(1, startScene: 2);
         Assert.Equal(1, _builds[2]);
@@ -155,7 +155,7 @@ public sealed class SceneControllerTests : IDisposable
     }
 
     [Fact]
-    public void AReloadWaitsWhileTheGameIsFrozen()
+    public void A_reload_waits_while_the_game_is_frozen()
     {
         var run = Start(1, startScene: 2);
         Time.TimeScale = 0f;
@@ -172,7 +172,7 @@ public sealed class SceneControllerTests : IDisposable
     }
 
     [Fact]
-    public void ReloadBeforeAnyControllerLogsAnErrorAndDoesNothing()
+    public void Reload_before_any_controller_logs_an_error_and_does_nothing()
     {
         var run = Start(1);
 
@@ -180,7 +180,7 @@ public sealed class SceneControllerTests : IDisposable
         run.StepSeconds(2f);
 
         Assert.Equal(1, _builds[0]);
-        Assert.Equal(0, Engine.Scenes.Active.BuildIndex);
+        Assert.Equal(0, Scenes.Active.BuildIndex);
         Assert.Contains(Log.Lines, l => l.Level == LogLevel.Error && l.Text.StartsWith("SceneController: no scene controller"));
     }
 }

@@ -8,7 +8,7 @@ namespace Game.Tests.Progress;
 public sealed class VersionTests
 {
     [Fact]
-    public void AnOverrideLastsUntilTheNextRun()
+    public void An_override_lasts_until_the_next_run()
     {
         new HeadlessRunner();
         Version.Override(new VersionFlags(IsTest: true, IsOppo: true));
@@ -24,7 +24,7 @@ public sealed class VersionTests
     }
 
     [Fact]
-    public void ABuildTargetsAtMostOneChannel()
+    public void A_build_targets_at_most_one_channel()
     {
         var b = Version.Build;
         var set = new[] { b.IsXiaoMi, b.IsOppo, b.IsVivo, b.IsDouYin, b.Is233 }.Count(f => f);
@@ -35,7 +35,7 @@ public sealed class VersionTests
     [InlineData(RuntimePlatform.Desktop, false, false)]
     [InlineData(RuntimePlatform.Android, true, false)]
     [InlineData(RuntimePlatform.IPhone, false, true)]
-    public void PlatformQueriesAskTheEngine(RuntimePlatform platform, bool android, bool iphone)
+    public void Platform_queries_ask_the_engine(RuntimePlatform platform, bool android, bool iphone)
     {
         new HeadlessRunner();
         Application.PlatformOverride = platform;

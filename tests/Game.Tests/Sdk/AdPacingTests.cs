@@ -31,7 +31,7 @@ public sealed class AdPacingTests
     [InlineData("interstitial", 12.5f, 1)]
     [InlineData("interstitial", 14.8f, 1)]
     [InlineData("interstitial", 15.3f, 2)]
-    public void OnDouyinEachKindOfAdvertisementIsServedOnceInFifteenSeconds(string kind, float secondsLater, int served)
+    public void On_douyin_each_kind_of_advertisement_is_served_once_in_fifteen_seconds(string kind, float secondsLater, int served)
     {
         var (run, activity, manager) = Start(new VersionFlags(IsDouYin: true));
         Action ask = kind == "banner" ? () => manager.ShowBanner("0") : manager.ShowInters;
@@ -48,7 +48,7 @@ public sealed class AdPacingTests
     [Theory]
     [InlineData(5f, 1)]
     [InlineData(15.3f, 2)]
-    public void AnImmediateInterstitialHonoursTheLockOfTheDelayedOne(float secondsLater, int served)
+    public void An_immediate_interstitial_honours_the_lock_of_the_delayed_one(float secondsLater, int served)
     {
         var (run, activity, manager) = Start(new VersionFlags(IsDouYin: true));
 
@@ -60,7 +60,7 @@ public sealed class AdPacingTests
     }
 
     [Fact]
-    public void TheAdvertisementCountdownDropsTheTimePastEachSecond()
+    public void The_advertisement_countdown_drops_the_time_past_each_second()
     {
         // Frames of 0.3 s: a tick at 1.2 s, and the next one a full second of frames later (2.4 s), not at 2.1 s.
         var (run, _, _) = Start(new VersionFlags(IsXiaoMi: true), frameTime: 0.3f);
@@ -75,7 +75,7 @@ public sealed class AdPacingTests
     }
 
     [Fact]
-    public void TheAndroidShareRequestCarriesItsFiveFields()
+    public void The_android_share_request_carries_its_five_fields()
     {
         var (_, activity, manager) = Start(new VersionFlags(IsXiaoMi: true));
         using var folder = new Progress.TempDataFolder();

@@ -1,7 +1,7 @@
 using Engine;
-using Game.Scenes.Panels;
+using Game.Building.PanelBuilders;
 using Game.Sdk;
-using Game.Sdk.Panels;
+using Game.Sdk.Ads;
 using Vellum;
 
 namespace Game.Tests.Sdk;
@@ -17,14 +17,14 @@ public sealed class AdPanelTests
         return run;
     }
 
-    static Entity Canvas(string name) => Engine.Scenes.Survivors.Entities.Single(e => e.Name == name);
+    static Entity Canvas(string name) => Scenes.Survivors.Entities.Single(e => e.Name == name);
 
     static Button Close(string canvas) => Canvas(canvas).Find(UiCanvas_AdPanel.ClosePath)!.GetComponent<Button>()!;
 
     static void Raise(ClientEventType type) => EventManager.Instance.DispatchClientEvent(type, []);
 
     [Fact]
-    public void TheRewardedVideoPanelGrantsTheRewardEachTimeItIsClosed()
+    public void The_rewarded_video_panel_grants_the_reward_each_time_it_is_closed()
     {
         Start();
         var codes = new List<string>();
@@ -42,7 +42,7 @@ public sealed class AdPanelTests
     }
 
     [Fact]
-    public void PanelsStartHiddenWithoutShowing()
+    public void Panels_start_hidden_without_showing()
     {
         Start();
         foreach (var name in new[] { AdPanels.BannerCanvas, AdPanels.BigNativeCanvas, AdPanels.IntersCanvas, AdPanels.RewardVideoCanvas })
@@ -51,7 +51,7 @@ public sealed class AdPanelTests
     }
 
     [Fact]
-    public void HidingAHiddenBannerLeavesItHiddenAndShowingItTwiceLeavesOneCloseAction()
+    public void Hiding_a_hidden_banner_leaves_it_hidden_and_showing_it_twice_leaves_one_close_action()
     {
         Start();
 
@@ -68,7 +68,7 @@ public sealed class AdPanelTests
     [Theory]
     [InlineData(ClientEventType.OpenBanner, ClientEventType.HiddenBanner, AdPanels.BannerCanvas)]
     [InlineData(ClientEventType.OpenBigNative, ClientEventType.HidenBigNative, AdPanels.BigNativeCanvas)]
-    public void TheBannerAndTheNativeAdCloseOnTheirHideEvent(ClientEventType open, ClientEventType hide, string canvas)
+    public void The_banner_and_the_native_ad_close_on_their_hide_event(ClientEventType open, ClientEventType hide, string canvas)
     {
         Start();
 
@@ -80,10 +80,10 @@ public sealed class AdPanelTests
     }
 
     [Fact]
-    public void AfterASceneChangeThePanelsStillAnswer()
+    public void After_a_scene_change_the_panels_still_answer()
     {
         var run = Start();
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step(2);
 
         Raise(ClientEventType.OpenInters);
@@ -92,9 +92,9 @@ public sealed class AdPanelTests
     }
 
     [Fact]
-    public void ADesktopRunWithoutAnAndroidSideShowsTheBannerAfterBootAndARewardedVideoByItsPanel()
+    public void A_desktop_run_without_an_android_side_shows_the_banner_after_boot_and_a_rewarded_video_by_its_panel()
     {
-        var run = new HeadlessRunner(Game.Scenes.GameScenes.BuildList());
+        var run = new HeadlessRunner(Game.Building.GameScenes.BuildList());
         Vellum.Version.Override(new VersionFlags(IsXiaoMi: true));
         run.StepSeconds(5.3f);
         Assert.True(Canvas(AdPanels.BannerCanvas).ActiveInHierarchy);

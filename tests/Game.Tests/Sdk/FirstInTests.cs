@@ -1,5 +1,5 @@
 using Engine;
-using Game.Scenes;
+using Game.Building;
 using Game.Sdk;
 using U8SDK;
 using Vellum;
@@ -14,22 +14,22 @@ public sealed class FirstInTests
     static (HeadlessRunner Run, RecordingActivity Activity) ColdStart(float frameTime = 0.1f)
     {
         var (run, activity) = RecordingActivity.Start(new VersionFlags(IsXiaoMi: true), frameTime);
-        Engine.Scenes.SetBuildList(Game.Scenes.BootScene.Definition(), Menu);
-        Engine.Scenes.Load(0);
+        Scenes.SetBuildList(Game.Building.BootScene.Definition(), Menu);
+        Scenes.Load(0);
         return (run, activity);
     }
 
     [Fact]
-    public void AColdStartSendsLoginThenSplashInItsFirstFrameLoadsTheMenuAndAsksForABannerFiveSecondsLater()
+    public void A_cold_start_sends_login_then_splash_in_its_first_frame_loads_the_menu_and_asks_for_a_banner_five_seconds_later()
     {
         var (run, activity) = ColdStart();
 
         run.Step();
         Assert.Equal([SendAndroid.Login, SendAndroid.ShowSplash], activity.SentTypes);
-        Assert.Equal("Boot", Engine.Scenes.Active.Name);
+        Assert.Equal("Boot", Scenes.Active.Name);
 
         run.Step(3);
-        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
+        Assert.Equal(MenuScene.Name, Scenes.Active.Name);
 
         // The boot entity came at 0.1 s of game time; 4.9 s is 4.8 s after it.
         run.StepSeconds(4.5f);
@@ -39,20 +39,20 @@ public sealed class FirstInTests
     }
 
     [Fact]
-    public void TheMenuStartsLoadingInTheFrameAfterBoot()
+    public void The_menu_starts_loading_in_the_frame_after_boot()
     {
         var (run, _) = ColdStart();
 
         run.Step();
-        var loadsBefore = Engine.Scenes.Active.Name;
+        var loadsBefore = Scenes.Active.Name;
         run.Step();
 
         Assert.Equal("Boot", loadsBefore);
-        Assert.True(run.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 3));
+        Assert.True(run.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 3));
     }
 
     [Fact]
-    public void WithTheGameFrozenTheBannerWaitsForFiveSecondsOfGameTime()
+    public void With_the_game_frozen_the_banner_waits_for_five_seconds_of_game_time()
     {
         var (run, activity) = ColdStart();
         run.Step();
@@ -67,21 +67,21 @@ public sealed class FirstInTests
     }
 
     [Fact]
-    public void BootingAgainSendsNeitherLoginNorSplashAndKeepsOneBootEntity()
+    public void Booting_again_sends_neither_login_nor_splash_and_keeps_one_boot_entity()
     {
         var (run, activity) = ColdStart();
         run.StepSeconds(1f);
 
-        Engine.Scenes.Load(0);
+        Scenes.Load(0);
         run.StepSeconds(1f);
 
         Assert.Equal([SendAndroid.Login, SendAndroid.ShowSplash], activity.SentTypes);
-        Assert.Single(Engine.Scenes.Survivors.Entities, e => e.Name == "FirstIn");
-        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
+        Assert.Single(Scenes.Survivors.Entities, e => e.Name == "FirstIn");
+        Assert.Equal(MenuScene.Name, Scenes.Active.Name);
     }
 
     [Fact]
-    public void ALoginSuccessMessageLogsInSoALaterLoginOnlySaysSo()
+    public void A_login_success_message_logs_in_so_a_later_login_only_says_so()
     {
         var (run, activity) = ColdStart();
         run.Step();
@@ -97,7 +97,7 @@ public sealed class FirstInTests
     }
 
     [Fact]
-    public void TheLoginFailureIsAnErrorLine()
+    public void The_login_failure_is_an_error_line()
     {
         var (run, _) = ColdStart();
         run.Step();
@@ -108,16 +108,16 @@ public sealed class FirstInTests
     }
 
     [Fact]
-    public void SkipReloadsTheActiveScene()
+    public void Skip_reloads_the_active_scene()
     {
         var (run, _) = ColdStart();
         run.StepSeconds(1f);
-        var thing = Engine.Scenes.FindEntity("MenuThing");
+        var thing = Scenes.FindEntity("MenuThing");
 
         EventManager.Instance.DispatchClientEvent(ClientEventType.Skip, []);
         run.Step();
 
         Assert.True(thing!.IsDestroyed);
-        Assert.NotNull(Engine.Scenes.FindEntity("MenuThing"));
+        Assert.NotNull(Scenes.FindEntity("MenuThing"));
     }
 }

@@ -16,7 +16,7 @@ public sealed class GameButtonsTests
     [InlineData("TiShi_Bt", "promote_Vclick")]
     [InlineData("GetAnswerTip_Bt2", "video_promote_Vclick")]
     [InlineData("BtnReplay", null)]
-    public void AClickReportsTheEventItsNameCarries(string name, string? expected)
+    public void A_click_reports_the_event_its_name_carries(string name, string? expected)
     {
         var (run, activity) = RecordingActivity.Start();
         var button = new Entity(name).AddComponent<Button>();

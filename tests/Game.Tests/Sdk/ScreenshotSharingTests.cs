@@ -27,7 +27,7 @@ public sealed class ScreenshotSharingTests
     [InlineData(0.2f, 0.4f, 0.6f, 0f, 0.3f, 0.6f, 0.9f, 1f, 0.3f, 0.6f, 0.9f, 1f)]
     // A channel is kept within 0 and 1: blue 1 + 0.25 stays 1.
     [InlineData(1f, 1f, 1f, 0.5f, 0f, 0f, 1f, 1f, 0.5f, 0.5f, 1f, 1f)]
-    public void TheOverlayIsBlendedByItsSquaredAlpha(float or, float og, float ob, float oa, float br, float bg, float bb, float ba, float r, float g, float b, float a)
+    public void The_overlay_is_blended_by_its_squared_alpha(float or, float og, float ob, float oa, float br, float bg, float bb, float ba, float r, float g, float b, float a)
     {
         var manager = Manager();
 
@@ -43,7 +43,7 @@ public sealed class ScreenshotSharingTests
     }
 
     [Fact]
-    public void TheOverlayIsResizedToTheScreenshotAndLeftAsItWas()
+    public void The_overlay_is_resized_to_the_screenshot_and_left_as_it_was()
     {
         var manager = Manager();
         var overlay = Filled(256, 256, new Color(0, 0, 0, 0.5f));
@@ -56,7 +56,7 @@ public sealed class ScreenshotSharingTests
     }
 
     [Fact]
-    public void ABilinearResizeBlendsNeighboursAndKeepsTheEdges()
+    public void A_bilinear_resize_blends_neighbours_and_keeps_the_edges()
     {
         var source = new Texture2D(2, 1);
         source.SetPixel(0, 0, Color.Black);
@@ -69,7 +69,7 @@ public sealed class ScreenshotSharingTests
     }
 
     [Fact]
-    public void SharingWritesAJpegIntoPicturesAndSaysWhereItIs()
+    public void Sharing_writes_a_JPEG_into_pictures_and_says_where_it_is()
     {
         using var folder = new TempDataFolder();
         var manager = Manager();
@@ -84,7 +84,7 @@ public sealed class ScreenshotSharingTests
     }
 
     [Fact]
-    public void WithoutThePicturesFolderSharingLogsWhyAndWritesNothing()
+    public void Without_the_pictures_folder_sharing_logs_why_and_writes_nothing()
     {
         using var folder = new TempDataFolder();
         var manager = Manager();

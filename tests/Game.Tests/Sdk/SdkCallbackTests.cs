@@ -53,7 +53,7 @@ public sealed class SdkCallbackTests
     [InlineData("""{"type":9,"msg":""}""", "logout")]
     [InlineData("""{"type":10,"msg":""}""", "switch")]
     [InlineData("""{"type":12,"msg":"abc"}""", "archive 12 abc")]
-    public void EachMessageFiresItsHandler(string message, string expected)
+    public void Each_message_fires_its_handler(string message, string expected)
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -69,7 +69,7 @@ public sealed class SdkCallbackTests
     [InlineData("""{"type":11,"msg":""}""")]
     [InlineData("""{"type":13,"msg":""}""")]
     [InlineData("""{"type":-1,"msg":""}""")]
-    public void TypesWithoutAnActionChangeNothingAndSayNothing(string message)
+    public void Types_without_an_action_change_nothing_and_say_nothing(string message)
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -105,7 +105,7 @@ public sealed class SdkCallbackTests
     [InlineData("""{"type":12,"msg":"save \ud83d"}""")]
     [InlineData("""{"type":5,"msg":"{\"payResult\":0,\"productId\":\"\\ud800\",\"orderId\":\"q\"}"}""")]
     [InlineData("""{"type":6,"msg":"{\"propNumber\":1,\"propType\":\"\\udc00\",\"msg\":\"ok\"}"}""")]
-    public void AMalformedMessageLogsOneErrorAndFiresNothing(string message)
+    public void A_malformed_message_logs_one_error_and_fires_nothing(string message)
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -117,7 +117,7 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void HugeAndDeeplyNestedTextsAreRefusedWithOneError()
+    public void Huge_and_deeply_nested_texts_are_refused_with_one_error()
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -138,7 +138,7 @@ public sealed class SdkCallbackTests
     [InlineData("""{"type":7,"msg":"1","x":[[[[[[[[[]]]]]]]]]}""", "the message is too deep: lists and objects nested deeper than 8")]
     [InlineData("""{"type":5,"msg":"{\"a\":[[[[[[[[[]]]]]]]]]}"}""", "the payload is too deep: lists and objects nested deeper than 8")]
     [InlineData("""{"type":7,"msg":"\ud800"}""", "the message holds an escaped lone surrogate (such as \\ud800), which is no character")]
-    public void ARefusalSaysWhatIsWrongInPlainWords(string message, string why)
+    public void A_refusal_says_what_is_wrong_in_plain_words(string message, string why)
     {
         var receiver = Receiver();
 
@@ -151,7 +151,7 @@ public sealed class SdkCallbackTests
     [Theory]
     [InlineData(70_020)]
     [InlineData(U8SDKCallback.MaxMessageLength)]
-    public void AWellFormedArchiveOfAnyRealSizeIsDelivered(int length)
+    public void A_well_formed_archive_of_any_real_size_is_delivered(int length)
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -165,7 +165,7 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void AMessageOverTheBoundIsTooLongRatherThanNotJson()
+    public void A_message_over_the_bound_is_too_long_rather_than_not_JSON()
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -180,7 +180,7 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void TheLoginAndInitialisationLinesHaveTheirRowsOfEqualsSigns()
+    public void The_login_and_initialisation_lines_have_their_rows_of_equals_signs()
     {
         var receiver = Receiver();
 
@@ -197,14 +197,14 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void TheArchiveLineCarriesThePayload()
+    public void The_archive_line_carries_the_payload()
     {
         Receiver().Dowork(12, "abc");
         Assert.True(Log.Contains("msg::::::::::存档abc"));
     }
 
     [Fact]
-    public void LoginSuccessSetsIsLoginOnlyWhenAHandlerFired()
+    public void Login_success_sets_is_login_only_when_a_handler_fired()
     {
         var receiver = Receiver();
         receiver.Dowork(2, "");
@@ -216,18 +216,18 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void InitCallbackMakesOneSurvivingReceiverNamedTessalyReceive()
+    public void Init_callback_makes_one_surviving_receiver_named_tessaly_receive()
     {
         var first = Receiver();
         var second = U8SDKCallback.InitCallback();
 
         Assert.Same(first, second);
-        var entity = Assert.Single(Engine.Scenes.Survivors.Entities, e => e.Name == "TessalyReceive");
+        var entity = Assert.Single(Scenes.Survivors.Entities, e => e.Name == "TessalyReceive");
         Assert.Single(entity.Components);
     }
 
     [Fact]
-    public void MessagesFromThePlatformArriveInALaterFrameOnTheNamedEntity()
+    public void Messages_from_the_platform_arrive_in_a_later_frame_on_the_named_entity()
     {
         var receiver = Receiver();
         var slots = new Slots();
@@ -253,7 +253,7 @@ public sealed class SdkCallbackTests
     }
 
     [Fact]
-    public void AHundredThousandMalformedMessagesFireNothingAndTheNextGoodOneWorks()
+    public void A_hundred_thousand_malformed_messages_fire_nothing_and_the_next_good_one_works()
     {
         var receiver = Receiver();
         var slots = new Slots();

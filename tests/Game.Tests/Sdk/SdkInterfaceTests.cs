@@ -74,7 +74,7 @@ public sealed class SdkInterfaceTests
 
     [Theory]
     [MemberData(nameof(Requests))]
-    public void EachAndroidRequestSendsOneMessageWithItsTypeCodeAndText(string request, int type, string msg)
+    public void Each_android_request_sends_one_message_with_its_type_code_and_text(string request, int type, string msg)
     {
         var (_, activity) = RecordingActivity.Start();
 
@@ -88,7 +88,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void PaymentIsSentAsCompactJsonWithAnIntegerPriceAndTheMembersInOrder()
+    public void Payment_is_sent_as_compact_JSON_with_an_integer_price_and_the_members_in_order()
     {
         var (_, activity) = RecordingActivity.Start();
 
@@ -98,7 +98,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void PaymentTextsAreEscapedSoTheyCannotBreakTheJson()
+    public void Payment_texts_are_escaped_so_they_cannot_break_the_JSON()
     {
         var json = SDKInterfaceAndroid.PaymentJson(-1, "a\"b", "c\\d", null);
 
@@ -109,7 +109,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void TheFiveQueriesAskTheHostActivityByName()
+    public void The_five_queries_ask_the_host_activity_by_name()
     {
         var (_, activity) = RecordingActivity.Start();
         activity.Answers["getVideoFlag"] = false;
@@ -123,7 +123,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void ABrokenBridgeIsLoggedAsAnErrorAndTheQueriesAnswerFalse()
+    public void A_broken_bridge_is_logged_as_an_error_and_the_queries_answer_false()
     {
         var (_, activity) = RecordingActivity.Start();
         activity.Fails = true;
@@ -138,7 +138,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void AnAndroidPlayerWithoutAHostActivityLogsEveryCallAndThrowsNothing()
+    public void An_android_player_without_a_host_activity_logs_every_call_and_throws_nothing()
     {
         _ = new HeadlessRunner();
         Version.Override(new VersionFlags(IsXiaoMi: true));
@@ -153,7 +153,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void InstanceIsMadeOnceAndKept()
+    public void Instance_is_made_once_and_kept()
     {
         RecordingActivity.Start();
         Assert.Same(U8SDKInterface.Instance, U8SDKInterface.Instance);
@@ -165,7 +165,7 @@ public sealed class SdkInterfaceTests
     [InlineData(false, false, typeof(SDKInterfaceDefault))]
     [InlineData(false, true, typeof(SDKInterfaceAndroid))]
     [InlineData(true, true, typeof(SDKInterfaceDefault))]
-    public void TheVariantFollowsTheTestFlagAndWhetherThereIsAnAndroidSide(bool isTest, bool hostActivity, Type variant)
+    public void The_variant_follows_the_test_flag_and_whether_there_is_an_android_side(bool isTest, bool hostActivity, Type variant)
     {
         _ = new HeadlessRunner();
         Version.Override(new VersionFlags(IsTest: isTest, IsXiaoMi: true));
@@ -177,7 +177,7 @@ public sealed class SdkInterfaceTests
     [Theory]
     [InlineData(true, new ClientEventType[0])]
     [InlineData(false, new[] { ClientEventType.OpenBanner, ClientEventType.HiddenBanner, ClientEventType.OpenInters, ClientEventType.OpenRewardVideo, ClientEventType.OpenBigNative, ClientEventType.HidenBigNative })]
-    public void TheDefaultVariantOpensTheSimulatedPanelsOnlyOffATestBuild(bool isTest, ClientEventType[] expected)
+    public void The_default_variant_opens_the_simulated_panels_only_off_a_test_build(bool isTest, ClientEventType[] expected)
     {
         _ = new HeadlessRunner();
         Version.Override(new VersionFlags(IsTest: isTest));
@@ -200,7 +200,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void OnATestBuildARewardedVideoIsGrantedBeforeShowRewardReturns()
+    public void On_a_test_build_a_rewarded_video_is_granted_before_show_reward_returns()
     {
         _ = new HeadlessRunner();
         Version.Override(new VersionFlags(IsTest: true));
@@ -215,7 +215,7 @@ public sealed class SdkInterfaceTests
     }
 
     [Fact]
-    public void TheIPhoneVariantGivesItsFixedAnswers()
+    public void The_iPhone_variant_gives_its_fixed_answers()
     {
         var sdk = new SDKInterfaceIOS();
         Assert.Equal([false, true, true, true, false],

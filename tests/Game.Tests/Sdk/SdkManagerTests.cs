@@ -25,7 +25,7 @@ public sealed class SdkManagerTests
     static int Count(RecordingActivity activity, int type) => activity.SentTypes.Count(t => t == type);
 
     [Fact]
-    public void OnDouyinABannerIsAcceptedOnceIn15SecondsOfGameTime()
+    public void On_douyin_a_banner_is_accepted_once_in_15_seconds_of_game_time()
     {
         var (run, activity, manager) = Start(DouYin);
 
@@ -40,7 +40,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void OnXiaomiBannersInTwoSuccessiveFramesBothGoThroughAfterHidingBannerAndNativeAd()
+    public void On_xiaomi_banners_in_two_successive_frames_both_go_through_after_hiding_banner_and_native_ad()
     {
         var (run, activity, manager) = Start(XiaoMi);
 
@@ -55,7 +55,7 @@ public sealed class SdkManagerTests
     [Theory]
     [InlineData(true, 1)]
     [InlineData(false, 0)]
-    public void ADelayedInterstitialWaitsExactlyEightTenthsOfASecondOfRealTime(bool available, int expected)
+    public void A_delayed_interstitial_waits_exactly_eight_tenths_of_a_second_of_real_time(bool available, int expected)
     {
         var (run, activity, manager) = Start(XiaoMi);
         activity.Answers["getIntersFlag"] = available;
@@ -75,7 +75,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void TwoInterstitialRequestsInOneFrameSendOne()
+    public void Two_interstitial_requests_in_one_frame_send_one()
     {
         var (run, activity, manager) = Start(XiaoMi);
 
@@ -87,7 +87,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void WithTheGameFrozenTheBannerLockHoldsWhileAPendingInterstitialIsStillServed()
+    public void With_the_game_frozen_the_banner_lock_holds_while_a_pending_interstitial_is_still_served()
     {
         var (run, activity, manager) = Start(XiaoMi);
         Time.TimeScale = 0f;
@@ -103,7 +103,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void ASplashComesAtMostOnceInTenSecondsAndOneAskedSoonerBecomesAnInterstitial()
+    public void A_splash_comes_at_most_once_in_ten_seconds_and_one_asked_sooner_becomes_an_interstitial()
     {
         var (run, activity, manager) = Start(XiaoMi);
 
@@ -118,7 +118,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void InFlightModeARewardedVideoDoesNothingVisible()
+    public void In_flight_mode_a_rewarded_video_does_nothing_visible()
     {
         var (run, activity, manager) = Start(XiaoMi);
         Application.IsNetworkReachable = false;
@@ -136,11 +136,11 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void WithoutAVideoEachRequestShowsTheNoAdToast()
+    public void Without_a_video_each_request_shows_the_no_ad_toast()
     {
         var (run, activity) = RecordingActivity.Start(XiaoMi);
-        Engine.Scenes.SetBuildList(new SceneDefinition("Notices", _ => NoticePanels.Create()));
-        Engine.Scenes.Load(0);
+        Scenes.SetBuildList(new SceneDefinition("Notices", _ => NoticePanels.Create()));
+        Scenes.Load(0);
         run.Step();
         activity.Answers["getVideoFlag"] = false;
         var shown = 0;
@@ -149,7 +149,7 @@ public sealed class SdkManagerTests
         {
             SDKManager.Instance.ShowReward();
             run.Step();
-            var toast = Engine.Scenes.Survivors.Entities.Single(e => e.Name == "ToastText").GetComponent<Text>()!;
+            var toast = Scenes.Survivors.Entities.Single(e => e.Name == "ToastText").GetComponent<Text>()!;
             if (toast.Value == SDKManager.NoAdToast && toast.Entity.ActiveInHierarchy) shown++;
             toast.Value = "";
         }
@@ -159,7 +159,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void ARewardedVideoRaisesReturnGameAndPauseGameThenAsksTheSdk()
+    public void A_rewarded_video_raises_return_game_and_pause_game_then_asks_the_SDK()
     {
         var (_, activity, manager) = Start(XiaoMi);
         var heard = EventRecorder.For(ClientEventType.ReturnGame, ClientEventType.PauseGame);
@@ -171,7 +171,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void APaymentBeforeLoginAsksForLoginAndIsNotRemembered()
+    public void A_payment_before_login_asks_for_login_and_is_not_remembered()
     {
         var (_, activity, manager) = Start(XiaoMi);
 
@@ -184,7 +184,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void OnXiaomiAResumeAfterARewardedVideoShowsNoInterstitialButTheNextOneDoes()
+    public void On_xiaomi_a_resume_after_a_rewarded_video_shows_no_interstitial_but_the_next_one_does()
     {
         var (_, activity, manager) = Start(XiaoMi);
         void Resume()
@@ -205,7 +205,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void OnOppoTheFirstResumeOnlyArmsTheSplashAndTheSecondShowsIt()
+    public void On_oppo_the_first_resume_only_arms_the_splash_and_the_second_shows_it()
     {
         var (_, activity, _) = Start(Oppo);
 
@@ -220,7 +220,7 @@ public sealed class SdkManagerTests
     [InlineData(61, new[] { "01:00" }, false)]
     [InlineData(1, new[] { "00:00" }, true)]
     [InlineData(3, new[] { "00:02", "00:01", "00:00" }, true)]
-    public void TheAutoAttackCountdownTicksOncePerSecondAndStopsAtZero(int seconds, string[] texts, bool stops)
+    public void The_auto_attack_countdown_ticks_once_per_second_and_stops_at_zero(int seconds, string[] texts, bool stops)
     {
         var (run, _, _) = Start(XiaoMi);
         var heard = EventRecorder.For(ClientEventType.RefeshAutoTimer, ClientEventType.StopAutoAttack);
@@ -235,7 +235,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void TheAdvertisementCountdownSaysMinutesAndSecondsEachSecond()
+    public void The_advertisement_countdown_says_minutes_and_seconds_each_second()
     {
         var (run, _, _) = Start(XiaoMi);
         var heard = EventRecorder.For(ClientEventType.SetTimer);
@@ -249,7 +249,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void TheCountdownsStandStillWhileTheGameIsFrozen()
+    public void The_countdowns_stand_still_while_the_game_is_frozen()
     {
         var (run, _, _) = Start(XiaoMi);
         var heard = EventRecorder.For(ClientEventType.SetTimer);
@@ -262,7 +262,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void DestroyingTheManagerQuitsTheApplication()
+    public void Destroying_the_manager_quits_the_application()
     {
         var (run, _, manager) = Start(XiaoMi);
 
@@ -273,7 +273,7 @@ public sealed class SdkManagerTests
     }
 
     [Fact]
-    public void TheTimerHelperWaitsOnGameOrRealTime()
+    public void The_timer_helper_waits_on_game_or_real_time()
     {
         var (run, _, manager) = Start(XiaoMi);
         var calls = new List<string>();

@@ -46,7 +46,7 @@ public sealed class SdkTypeCodeTests
     [Theory]
     [InlineData(typeof(SendAndroid))]
     [InlineData(typeof(FromAndroid))]
-    public void EveryTypeCodeOfBothDirectionsIsTheOneTheSdkLayerKnows(Type codes)
+    public void Every_type_code_of_both_directions_is_the_one_the_SDK_layer_knows(Type codes)
     {
         var expected = codes == typeof(SendAndroid) ? GameToSdk : SdkToGame;
 
@@ -55,7 +55,7 @@ public sealed class SdkTypeCodeTests
     }
 
     [Fact]
-    public void EveryAnalyticsEventIsSentUnderItsOwnName()
+    public void Every_analytics_event_is_sent_under_its_own_name()
     {
         Assert.Equal(EventNames.Order().Select(n => (n, (object?)n)),
             Constants(typeof(CustomeEventName)).OrderBy(c => c.Key).Select(c => (c.Key, c.Value)));

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Sdk;
 using Vellum;
 
@@ -23,7 +23,7 @@ public sealed class SimulatedAdsTests : IDisposable
         return run;
     }
 
-    static bool Open(string canvas) => Engine.Scenes.Survivors.Entities.Single(e => e.Name == canvas).ActiveSelf;
+    static bool Open(string canvas) => Scenes.Survivors.Entities.Single(e => e.Name == canvas).ActiveSelf;
 
     public static TheoryData<string, string, bool> Requests => new()
     {
@@ -68,8 +68,8 @@ public sealed class SimulatedAdsTests : IDisposable
 
         U8SDKInterface.Instance.ShowReward();
         Assert.True(Open(AdPanels.RewardVideoCanvas));
-        Engine.Scenes.Survivors.Entities.Single(e => e.Name == AdPanels.RewardVideoCanvas)
-            .Find(Game.Sdk.Panels.UiCanvas_AdPanel.ClosePath)!.GetComponent<Button>()!.OnClick.Invoke();
+        Scenes.Survivors.Entities.Single(e => e.Name == AdPanels.RewardVideoCanvas)
+            .Find(Game.Sdk.Ads.UiCanvas_AdPanel.ClosePath)!.GetComponent<Button>()!.OnClick.Invoke();
 
         Assert.Equal(["1"], codes);
     }

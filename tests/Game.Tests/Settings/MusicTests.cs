@@ -1,7 +1,7 @@
 using Engine;
+using Game.Building;
 using Game.Content.Sound;
 using Game.Progress;
-using Game.Scenes;
 using Game.Settings;
 using Game.Tests.Progress;
 using Game.Tests.Skins;
@@ -18,7 +18,7 @@ public sealed class MusicTests : IDisposable
     static PanelRun InMenu()
     {
         var run = new PanelRun();
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 60));
         run.Runner.Step();
         return run;
     }
@@ -51,11 +51,11 @@ public sealed class MusicTests : IDisposable
         var run = InMenu();
         var first = AudioManager.instance!;
         Assert.True(run.Runner.Click(MenuScene.StartButtonName));
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "Level1", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "Level1", 60));
         run.Runner.Step(3);
 
         Assert.Same(first, AudioManager.instance);
-        Assert.Single(Engine.Scenes.FindAll<AudioManager>());
+        Assert.Single(Scenes.FindAll<AudioManager>());
         Assert.Equal(1, first.bgMusic!.PlayCount);
         Assert.True(first.bgMusic.IsPlaying);
     }

@@ -17,7 +17,7 @@ public sealed class NoticeTests
         return run;
     }
 
-    static Entity Find(string name) => Engine.Scenes.Survivors.Entities.Single(e => e.Name == name);
+    static Entity Find(string name) => Scenes.Survivors.Entities.Single(e => e.Name == name);
 
     static Entity ToastPanel => Find("ToastPanel");
 
@@ -28,7 +28,7 @@ public sealed class NoticeTests
     static string TipText => Find("TipText").GetComponent<Text>()!.Value;
 
     [Fact]
-    public void ToastAppearsAtTheNextDispatcherUpdateNotWithinTheCall()
+    public void Toast_appears_at_the_next_dispatcher_update_not_within_the_call()
     {
         var run = StartWithPanels();
         Assert.False(ToastPanel.ActiveSelf);
@@ -45,7 +45,7 @@ public sealed class NoticeTests
     [InlineData(50f)]
     [InlineData(160f)]
     [InlineData(400f)]
-    public void TheToastGrowsToHoldEveryLineOfItsTextWithinItsMargins(float laidOut)
+    public void The_toast_grows_to_hold_every_line_of_its_text_within_its_margins(float laidOut)
     {
         var run = StartWithPanels();
         ToastMgr.Instance.Show("图片已保存到 /home/player/.local/share/Quillstep/Pictures/sharedScreenshot.jpg", null);
@@ -64,7 +64,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void TwoToastsBeforeAnUpdateLeaveTheSecondText()
+    public void Two_toasts_before_an_update_leave_the_second_text()
     {
         var run = StartWithPanels();
 
@@ -77,7 +77,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void ToastHidesTwoRealSecondsAfterItsLastTextEvenWhileFrozen()
+    public void Toast_hides_two_real_seconds_after_its_last_text_even_while_frozen()
     {
         var run = StartWithPanels();
         Time.TimeScale = 0f;
@@ -95,7 +95,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public async Task ToastsFromAnotherThreadAreShownOnTheMainThread()
+    public async Task Toasts_from_another_thread_are_shown_on_the_main_thread()
     {
         var run = StartWithPanels();
         var toast = ToastMgr.Instance;
@@ -107,7 +107,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void ABareToastManagerReportsInsteadOfFailing()
+    public void A_bare_toast_manager_reports_instead_of_failing()
     {
         var run = new HeadlessRunner([new SceneDefinition("Empty", _ => new Entity("D").AddComponent<MainThreadDispatcher>())]);
         run.Step();
@@ -122,7 +122,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void ToastWithoutADispatcherIsDroppedWithAnError()
+    public void Toast_without_a_dispatcher_is_dropped_with_an_error()
     {
         var run = new HeadlessRunner([new SceneDefinition("Empty", _ => { })]);
         run.Step();
@@ -133,20 +133,20 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void CreatingThePanelsTwiceKeepsOneOfEach()
+    public void Creating_the_panels_twice_keeps_one_of_each()
     {
         var run = StartWithPanels();
 
         NoticePanels.Create();
         run.Step();
 
-        Assert.Single(Engine.Scenes.Survivors.Entities, e => e.Name == NoticePanels.ToastCanvasName);
-        Assert.Single(Engine.Scenes.Survivors.Entities, e => e.Name == NoticePanels.TipCanvasName);
-        Assert.Single(Engine.Scenes.Survivors.Entities, e => e.GetComponent<MainThreadDispatcher>() != null);
+        Assert.Single(Scenes.Survivors.Entities, e => e.Name == NoticePanels.ToastCanvasName);
+        Assert.Single(Scenes.Survivors.Entities, e => e.Name == NoticePanels.TipCanvasName);
+        Assert.Single(Scenes.Survivors.Entities, e => e.GetComponent<MainThreadDispatcher>() != null);
     }
 
     [Fact]
-    public void ADispatcherMadeByTheSameSceneIsUsedRatherThanASecondOne()
+    public void A_dispatcher_made_by_the_same_scene_is_used_rather_than_a_second_one()
     {
         var run = new HeadlessRunner([new SceneDefinition("Boot", _ =>
         {
@@ -160,16 +160,16 @@ public sealed class NoticeTests
         ToastMgr.Instance.Show("once", null);
         run.Step();
 
-        Assert.Single(Engine.Scenes.Loaded.SelectMany(s => s.Entities), e => e.GetComponent<MainThreadDispatcher>() != null);
+        Assert.Single(Scenes.Loaded.SelectMany(s => s.Entities), e => e.GetComponent<MainThreadDispatcher>() != null);
         Assert.Equal("once", ToastText);
     }
 
     [Fact]
-    public void PanelsDrawAboveTheScenesAndSurviveLoads()
+    public void Panels_draw_above_the_scenes_and_survive_loads()
     {
         var run = StartWithPanels();
 
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step();
         ToastMgr.Instance.Show("still here", null);
         run.Step();
@@ -180,7 +180,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void TipShowsItsTextAndClosesTwoSecondsAfterItWasFirstShown()
+    public void Tip_shows_its_text_and_closes_two_seconds_after_it_was_first_shown()
     {
         var run = StartWithPanels();
         Assert.False(TipCanvas.ActiveSelf);
@@ -202,7 +202,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void TipShownAgainAfterClosingStartsAFreshWait()
+    public void Tip_shown_again_after_closing_starts_a_fresh_wait()
     {
         var run = StartWithPanels();
         EventManager.Instance.DispatchClientEvent(ClientEventType.ShowTip, ["a"]);
@@ -218,7 +218,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void TipStaysWhileTheGameIsFrozen()
+    public void Tip_stays_while_the_game_is_frozen()
     {
         var run = StartWithPanels();
         Time.TimeScale = 0f;
@@ -233,7 +233,7 @@ public sealed class NoticeTests
     [InlineData(1080, 1920, 720, 1280)]
     [InlineData(1000, 1000, 1280, 720)]
     [InlineData(1920, 1080, 1280, 720)]
-    public void TipReferenceFollowsTheScreenOrientation(int width, int height, int refWidth, int refHeight)
+    public void Tip_reference_follows_the_screen_orientation(int width, int height, int refWidth, int refHeight)
     {
         StartWithPanels();
         Input.SetScreenSize(width, height);
@@ -244,7 +244,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void TipWithoutItsTextStaysHiddenAndSaysWhy()
+    public void Tip_without_its_text_stays_hidden_and_says_why()
     {
         StartWithPanels();
 
@@ -262,7 +262,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void CloseButtonRaisesTheHelperPanelEventAndLogs()
+    public void Close_button_raises_the_helper_panel_event_and_logs()
     {
         new HeadlessRunner();
         var hearer = new Hearer();
@@ -277,7 +277,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void NativeToastOffAndroidDoesNothing()
+    public void Native_toast_off_android_does_nothing()
     {
         new HeadlessRunner();
 
@@ -289,7 +289,7 @@ public sealed class NoticeTests
     [Theory]
     [InlineData(5, 5, true)]
     [InlineData(4, 5, false)]
-    public void LevelUnlockCheckToastsOnlyWhenReached(int current, int level, bool unlocked)
+    public void Level_unlock_check_toasts_only_when_reached(int current, int level, bool unlocked)
     {
         using var data = new TempDataFolder();
         var run = StartWithPanels();
@@ -303,7 +303,7 @@ public sealed class NoticeTests
     }
 
     [Fact]
-    public void LevelUnlockCheckWithoutAPlayerInfoAnswersFalseWithAnErrorAndNoToast()
+    public void Level_unlock_check_without_a_player_info_answers_false_with_an_error_and_no_toast()
     {
         var run = StartWithPanels();
 

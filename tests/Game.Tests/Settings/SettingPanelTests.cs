@@ -1,9 +1,9 @@
 using Engine;
+using Game.Building;
+using Game.Building.PanelBuilders;
 using Game.Level;
 using Game.Localization;
 using Game.Progress;
-using Game.Scenes;
-using Game.Scenes.Panels;
 using Game.Settings;
 using Game.Tests.Progress;
 using Game.Tests.Skins;
@@ -21,7 +21,7 @@ public sealed class SettingPanelTests : IDisposable
     static PanelRun OpenSettings()
     {
         var run = new PanelRun();
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 60));
         run.Runner.Step();
         Assert.True(run.Runner.Click("BtnSetting"));
         run.Runner.Step(2);
@@ -29,9 +29,9 @@ public sealed class SettingPanelTests : IDisposable
         return run;
     }
 
-    static string Label(string toggle) => Engine.Scenes.FindEntity(toggle)!.Find("Label")!.GetComponent<Text>()!.Value;
+    static string Label(string toggle) => Scenes.FindEntity(toggle)!.Find("Label")!.GetComponent<Text>()!.Value;
 
-    static bool Marked(string toggle) => Engine.Scenes.FindEntity(toggle)!.Find("ObjSign")!.ActiveSelf;
+    static bool Marked(string toggle) => Scenes.FindEntity(toggle)!.Find("ObjSign")!.ActiveSelf;
 
     static int Stored(string key) => Preferences.GetInt(key, -1);
 
@@ -52,7 +52,7 @@ public sealed class SettingPanelTests : IDisposable
     public void The_simulated_ads_switch_shows_on_a_desktop_run_and_stores_the_players_choice()
     {
         var run = OpenSettings();
-        Assert.True(Engine.Scenes.FindEntity("RowSimulatedAds")!.ActiveInHierarchy);
+        Assert.True(Scenes.FindEntity("RowSimulatedAds")!.ActiveInHierarchy);
         Assert.Equal(SwitchLabel.On, Label("BtnToggleSimulatedAds"));
 
         Assert.True(run.Runner.Click("BtnToggleSimulatedAds"));
@@ -113,15 +113,15 @@ public sealed class SettingPanelTests : IDisposable
         Assert.True(run.Runner.Click("BtnToggle2"));
         Assert.True(run.Runner.Click("BtnClose"));
         Assert.True(run.Runner.Click(MenuScene.StartButtonName));
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "Level1", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "Level1", 60));
         run.Runner.Step();
 
-        var player = Engine.Scenes.FindFirst<Player>()!;
+        var player = Scenes.FindFirst<Player>()!;
         Assert.True(player.GetComponent<AudioSource>()!.Mute);
-        Assert.True(Engine.Scenes.FindFirst<Gun>()!.GetComponent<AudioSource>()!.Mute);
+        Assert.True(Scenes.FindFirst<Gun>()!.GetComponent<AudioSource>()!.Mute);
         Haptics.HeavyImpact();
         Assert.Equal(0, Haptics.HeavyImpactCount);
-        Assert.False(Engine.Scenes.FindFirst<ScreenShake>()?.IsShaking ?? false);
+        Assert.False(Scenes.FindFirst<ScreenShake>()?.IsShaking ?? false);
     }
 
     [Fact]
@@ -134,8 +134,8 @@ public sealed class SettingPanelTests : IDisposable
         Assert.Equal(GameLanguage.English, Language.Current);
         Assert.Equal((int)GameLanguage.English, Stored(Language.PreferenceKey));
         Assert.Equal("On", Label("BtnToggle"));
-        Assert.Equal("Settings", Engine.Scenes.FindEntity(SettingPanelBuilder.CanvasName)!.Find("Panel/Title")!.GetComponent<Text>()!.Value);
-        Assert.Equal("Play", Engine.Scenes.FindEntity(MenuScene.StartButtonName)!.Find("Label")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Settings", Scenes.FindEntity(SettingPanelBuilder.CanvasName)!.Find("Panel/Title")!.GetComponent<Text>()!.Value);
+        Assert.Equal("Play", Scenes.FindEntity(MenuScene.StartButtonName)!.Find("Label")!.GetComponent<Text>()!.Value);
 
         Assert.True(run.Runner.Click("BtnChinese"));
         run.Runner.Step();

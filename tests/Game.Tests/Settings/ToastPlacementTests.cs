@@ -14,7 +14,7 @@ public sealed class ToastPlacementTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    static Entity ToastPanel => Engine.Scenes.Survivors.Entities.Single(e => e.Name == "ToastPanel");
+    static Entity ToastPanel => Scenes.Survivors.Entities.Single(e => e.Name == "ToastPanel");
 
     static Rect ToastRect()
     {
@@ -27,7 +27,7 @@ public sealed class ToastPlacementTests : IDisposable
     /// <summary>Every button and tick box that shows under the toast (inside its scroll container, if any), all in the 1080 x 1920 space the toast's canvas uses.</summary>
     static IEnumerable<(string Path, Rect Shown)> ShownControls()
     {
-        foreach (var entity in Engine.Scenes.Loaded.SelectMany(s => s.Entities))
+        foreach (var entity in Scenes.Loaded.SelectMany(s => s.Entities))
         {
             if (!entity.ActiveInHierarchy || (entity.GetComponent<Button>() == null && entity.GetComponent<Toggle>() == null)) continue;
             if (entity.Name == "ToastPanel" || CanvasSpace.CanvasOf(entity.GetComponent<UiRect>()!) is not { } canvas || canvas.SortingOrder >= 1000) continue;
@@ -69,7 +69,7 @@ public sealed class ToastPlacementTests : IDisposable
 
         var toast = ToastRect();
         AssertClearOfControls(toast);
-        var box = Engine.Scenes.FindEntity(Game.Scenes.Panels.ResultPanels.SuccessCanvasName)!.Find("Panel")!.GetComponent<UiRect>()!.GetCanvasRect();
+        var box = Scenes.FindEntity(Game.Building.PanelBuilders.ResultPanels.SuccessCanvasName)!.Find("Panel")!.GetComponent<UiRect>()!.GetCanvasRect();
         var inside = toast.Y >= box.Y && toast.Y + toast.Height <= box.Y + box.Height;
         Assert.True(inside || !Overlap(toast, box), $"the toast {toast} lies across the edge of the panel {box}");
     }

@@ -1,8 +1,8 @@
 using Engine;
 using Game.Progress;
 using Game.Skins;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 using Vellum;
 
 namespace Game.Tests.Skins;
@@ -26,7 +26,7 @@ public sealed class ChangeSkinTests : IDisposable
 
     static LevelPlay Level() => new(LevelPlay.Shipped("level01.json"), ownEverySkin: false);
 
-    static SpriteRenderer Part(string path) => Engine.Scenes.FindFirst<Game.Level.Player>()!.Entity.Find("Skin/" + path)!.GetComponent<SpriteRenderer>()!;
+    static SpriteRenderer Part(string path) => Scenes.FindFirst<Game.Level.Player>()!.Entity.Find("Skin/" + path)!.GetComponent<SpriteRenderer>()!;
 
     /// <summary>Asserts the character's five parts show the given skin of the catalogue.</summary>
     static void AssertWears(int skin)
@@ -45,7 +45,7 @@ public sealed class ChangeSkinTests : IDisposable
     [InlineData(22, 22)]
     [InlineData(99, 23)]
     [InlineData(-3, 23)]
-    public void TheLevelStartsWithTheCharacterInTheSelectedSkin(int selected, int worn)
+    public void The_level_starts_with_the_character_in_the_selected_skin(int selected, int worn)
     {
         var level = Level();
         GameTool.SetCurrentSelectSkinIndex(selected);
@@ -59,7 +59,7 @@ public sealed class ChangeSkinTests : IDisposable
     [Theory]
     [InlineData(7, 7)]
     [InlineData(0, 23)]
-    public void ATriedSkinIsWornForThisLevelOnly(int tried, int worn)
+    public void A_tried_skin_is_worn_for_this_level_only(int tried, int worn)
     {
         var level = Level();
         GameTool.SetCurrentSelectSkinIndex(3);
@@ -75,7 +75,7 @@ public sealed class ChangeSkinTests : IDisposable
     }
 
     [Fact]
-    public void TheSkinOfferIsAskedForOnceFourSecondsOfGameTimeIntoTheLevel()
+    public void The_skin_offer_is_asked_for_once_four_seconds_of_game_time_into_the_level()
     {
         var level = Level();
         var counter = new OfferCounter();

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building;
 using Game.Progress;
-using Game.Scenes;
 using Game.Skins;
 using Game.Tests.Progress;
 using Vellum;
@@ -14,14 +14,14 @@ public sealed class MenuCoinBalanceTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    static string Shown() => Engine.Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value;
+    static string Shown() => Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value;
 
     [Fact]
-    public void AfterASkinIsBoughtInTheStoreTheMenuShowsTheBalanceLeft()
+    public void After_a_skin_is_bought_in_the_store_the_menu_shows_the_balance_left()
     {
         var runner = new HeadlessRunner(GameScenes.BuildList());
         Vellum.Version.Override(new VersionFlags(IsXiaoMi: true));
-        Assert.True(runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        Assert.True(runner.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 60));
         GameTool.AddCoin(500);
         EventManager.Instance.DispatchClientEvent(ClientEventType.RefeshCoin, []);
         runner.Step();
@@ -29,7 +29,7 @@ public sealed class MenuCoinBalanceTests : IDisposable
 
         Assert.True(runner.Click("BtnStore"));
         runner.Step();
-        var scout = Engine.Scenes.FindAll<CharacterItem>().Single(i => i.Index == 1);
+        var scout = Scenes.FindAll<CharacterItem>().Single(i => i.Index == 1);
         scout.BtnCoin!.OnClick.Invoke();
         runner.Step();
 

@@ -1,7 +1,7 @@
 using Engine;
+using Game.Building;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes;
-using Game.Scenes.Panels;
 using Game.Skins;
 using Game.Tests.Progress;
 
@@ -26,12 +26,12 @@ public sealed class MenuTests : IDisposable
         var run = new PanelRun(testBuild: testBuild);
         // After the run has started: a new run gives the gift panel a fresh dice.
         if (gift is { } value) GiftPanel.Dice = new Loaded(value);
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == MenuScene.Name, 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 60));
         run.Runner.Step();
         return run;
     }
 
-    static string CoinText() => Engine.Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value;
+    static string CoinText() => Scenes.FindEntity(MenuScene.CoinTextName)!.GetComponent<Text>()!.Value;
 
     static void OpenGift(PanelRun run)
     {
@@ -70,7 +70,7 @@ public sealed class MenuTests : IDisposable
     {
         var run = InMenu(GiftPanel.RewardSkin);
         OpenGift(run);
-        var gift = Engine.Scenes.FindFirst<GiftPanel>()!;
+        var gift = Scenes.FindFirst<GiftPanel>()!;
         Assert.InRange(gift.RandomIndex, 1, 22);
         Assert.True(PanelRun.IsActive("ObjCharacter"));
 
@@ -116,7 +116,7 @@ public sealed class MenuTests : IDisposable
         Assert.True(run.Runner.Click("BtnGift"));
         run.Runner.Step(2);
 
-        var toast = Engine.Scenes.FindFirst<Game.Settings.ToastMgr>()!;
+        var toast = Scenes.FindFirst<Game.Settings.ToastMgr>()!;
         Assert.True(toast.panel!.ActiveSelf);
         Assert.Equal("没有网络，无法观看视频", toast.toastText!.Value);
         Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
@@ -132,7 +132,7 @@ public sealed class MenuTests : IDisposable
 
         Assert.False(PanelRun.IsActive(GiftPanelBuilder.CanvasName));
         Assert.Equal("400", CoinText());
-        Assert.Equal(MenuScene.Name, Engine.Scenes.Active.Name);
+        Assert.Equal(MenuScene.Name, Scenes.Active.Name);
     }
 
     [Fact]
@@ -141,7 +141,7 @@ public sealed class MenuTests : IDisposable
         var run = InMenu();
         PlayerInfo.Instance!.CurrentLevel = 3;
         Assert.True(run.Runner.Click(MenuScene.StartButtonName));
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "Level3", 60));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "Level3", 60));
     }
 
     [Theory]
@@ -153,7 +153,7 @@ public sealed class MenuTests : IDisposable
         var run = InMenu();
         Input.SetScreenSize(width, height);
         PanelRun.Raise(Vellum.ClientEventType.ShowNotEnoughMoneyPanel);
-        var scaler = Engine.Scenes.FindEntity(CoinShortagePanelBuilder.CanvasName)!.GetComponent<CanvasScaler>()!;
+        var scaler = Scenes.FindEntity(CoinShortagePanelBuilder.CanvasName)!.GetComponent<CanvasScaler>()!;
         Assert.Equal(new System.Numerics.Vector2(referenceWidth, referenceHeight), scaler.ReferenceResolution);
         Assert.True(run.Runner.LogContains("show"));
     }
@@ -172,7 +172,7 @@ public sealed class MenuTests : IDisposable
         run.Runner.Step();
 
         Assert.Equal(watched ? UiCanvas_CodeNotEnough.VideoCoins : 0, GameTool.GetCoin());
-        Assert.Equal(watched, Engine.Scenes.FindEntity("ToastText")?.GetComponent<Text>()?.Value == UiCanvas_CodeNotEnough.VideoToast);
+        Assert.Equal(watched, Scenes.FindEntity("ToastText")?.GetComponent<Text>()?.Value == UiCanvas_CodeNotEnough.VideoToast);
         Assert.Equal(!watched, PanelRun.IsActive(CoinShortagePanelBuilder.CanvasName));
     }
 
@@ -181,7 +181,7 @@ public sealed class MenuTests : IDisposable
     {
         InMenu();
         GiftPanel.Dice = new Random(17);
-        var gift = Engine.Scenes.FindFirst<MainMenu>()!.ObjGiftPanel!;
+        var gift = Scenes.FindFirst<MainMenu>()!.ObjGiftPanel!;
         var panel = gift.GetComponent<GiftPanel>()!;
         var draws = new List<int>();
 

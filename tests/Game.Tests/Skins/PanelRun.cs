@@ -1,7 +1,7 @@
 using Engine;
+using Game.Building;
 using Game.Content;
 using Game.Progress;
-using Game.Scenes;
 using Vellum;
 using Version = Vellum.Version;
 
@@ -62,7 +62,7 @@ sealed class PanelRun : IClientEventListener
     /// <summary>Interstitials the SDK facade was asked to show.</summary>
     public static int Interstitials => Log.Count("显示插屏视频");
 
-    public static bool IsActive(string name) => Engine.Scenes.FindEntity(name) != null;
+    public static bool IsActive(string name) => Scenes.FindEntity(name) != null;
 
     /// <summary>What the SDK layer would send back once a rewarded video ends.</summary>
     public static void VideoEnds(string code) => Game.Sdk.U8SDKInterface.Instance.OnRewardVideo?.Invoke(code);

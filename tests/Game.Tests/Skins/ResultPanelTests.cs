@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Skins;
 using Game.Tests.Progress;
 using Vellum;
@@ -63,7 +63,7 @@ public sealed class ResultPanelTests : IDisposable
         run.Runner.KeyDown(Key.Enter);
         run.Runner.Step();
         Assert.True(PanelRun.IsActive(ResultPanels.SuccessCanvasName));
-        Assert.Equal("Level1", Engine.Scenes.Active.Name);
+        Assert.Equal("Level1", Scenes.Active.Name);
         // The level step always comes first.
         Assert.Equal(2, PlayerInfo.Instance!.CurrentLevel);
 
@@ -71,7 +71,7 @@ public sealed class ResultPanelTests : IDisposable
         Assert.True(run.Runner.Click("BtnClose"));
         Assert.Equal(1f, Time.TimeScale);
         Assert.False(PanelRun.IsActive(ResultPanels.SuccessCanvasName));
-        Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 120));
+        Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 120));
         Assert.Equal(2, PlayerInfo.Instance!.CurrentLevel);
     }
 
@@ -92,9 +92,9 @@ public sealed class ResultPanelTests : IDisposable
         Assert.False(PanelRun.IsActive("BtnTry"));
         Assert.Equal(1, run.Count(ClientEventType.RefeshCoin));
         Assert.True(PanelRun.IsActive("ToastPanel"));
-        Assert.Equal(UiCanvas_SuccessPanel.VideoToast, Engine.Scenes.FindEntity("ToastText")!.GetComponent<Text>()!.Value);
+        Assert.Equal(UiCanvas_SuccessPanel.VideoToast, Scenes.FindEntity("ToastText")!.GetComponent<Text>()!.Value);
         run.Runner.StepSeconds(CoinCountUp.Duration + 0.1f);
-        Assert.Equal("+400 金币", Engine.Scenes.FindEntity("TxtReward")!.GetComponent<Text>()!.Value);
+        Assert.Equal("+400 金币", Scenes.FindEntity("TxtReward")!.GetComponent<Text>()!.Value);
 
         run.Runner.StepSeconds(3f);
         Assert.True(run.Runner.Click("BtnClose"));
@@ -109,7 +109,7 @@ public sealed class ResultPanelTests : IDisposable
     {
         var run = new PanelRun(level: 1);
         run.Win();
-        var text = Engine.Scenes.FindEntity("TxtReward")!.GetComponent<Text>()!;
+        var text = Scenes.FindEntity("TxtReward")!.GetComponent<Text>()!;
 
         run.Runner.StepSeconds(CoinCountUp.Duration / 4);
         var part = int.Parse(text.Value.Split(' ')[0].TrimStart('+'));
@@ -128,12 +128,12 @@ public sealed class ResultPanelTests : IDisposable
             run.Runner.StepSeconds(3.1f);
             var loads = Log.Count("PlayerInfo:PlayerInfo");
             Assert.True(run.Runner.Click("BtnClose"));
-            Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "FirstScene", 120));
+            Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "FirstScene", 120));
             run.Runner.Step(5);
             // Each scene's player info logs its name twice as it loads.
             Assert.Equal(loads + 2, Log.Count("PlayerInfo:PlayerInfo"));
             Assert.True(run.Runner.Click("BtnStart"));
-            Assert.True(run.Runner.StepUntil(() => Engine.Scenes.Active.Name == "Level" + (round + 1), 120));
+            Assert.True(run.Runner.StepUntil(() => Scenes.Active.Name == "Level" + (round + 1), 120));
             run.Runner.Step();
         }
         Assert.Equal(3, PlayerInfo.Instance!.CurrentLevel);
@@ -144,7 +144,7 @@ public sealed class ResultPanelTests : IDisposable
     public void A_death_freezes_under_the_failed_panel_whose_close_retries_once_a_second_later()
     {
         var run = new PanelRun(level: 1);
-        var before = Engine.Scenes.FindFirst<Game.Level.Player>()!;
+        var before = Scenes.FindFirst<Game.Level.Player>()!;
         before.TakeDamage(1000);
         run.Runner.Step();
 
@@ -154,11 +154,11 @@ public sealed class ResultPanelTests : IDisposable
         Assert.Equal(1, run.Count(ClientEventType.RetryLevel));
         Assert.Equal(1f, Time.TimeScale);
         run.Runner.StepSeconds(0.9f);
-        Assert.Same(before, Engine.Scenes.FindFirst<Game.Level.Player>());
+        Assert.Same(before, Scenes.FindFirst<Game.Level.Player>());
         run.Runner.StepSeconds(0.2f);
 
-        Assert.Equal("Level1", Engine.Scenes.Active.Name);
-        Assert.NotSame(before, Engine.Scenes.FindFirst<Game.Level.Player>());
+        Assert.Equal("Level1", Scenes.Active.Name);
+        Assert.NotSame(before, Scenes.FindFirst<Game.Level.Player>());
         Assert.False(PanelRun.IsActive(ResultPanels.FailedCanvasName));
         Assert.Equal(1, run.Count(ClientEventType.RetryLevel));
         Assert.Equal(1, PlayerInfo.Instance!.CurrentLevel);

@@ -33,7 +33,7 @@ public sealed class SkinArtTests
     static float Difference(Vector3[] a, Vector3[] b) => a.Zip(b, Vector3.Distance).Average();
 
     [Fact]
-    public void EveryTwoSkinsLookClearlyDifferent()
+    public void Every_two_skins_look_clearly_different()
     {
         var signatures = Enumerable.Range(1, SkinLooks.Count).Select(s => Signature(CharacterArt.Figure(SkinLooks.Of(s)).Texture)).ToArray();
         var closest = (Difference: float.MaxValue, A: 0, B: 0);
@@ -55,7 +55,7 @@ public sealed class SkinArtTests
     /// </summary>
     [Theory]
     [MemberData(nameof(Skins))]
-    public void TheFullFigurePictureShowsThePartsTheSkinWears(int skin)
+    public void The_full_figure_picture_shows_the_parts_the_skin_wears(int skin)
     {
         var look = SkinLooks.Of(skin);
         var parts = CharacterArt.Draw(look);

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Content.Art;
-using Game.Scenes.Panels;
 using Game.Skins;
 
 namespace Game.Tests.Skins;
@@ -9,7 +9,7 @@ namespace Game.Tests.Skins;
 public sealed class SkinCatalogueTests
 {
     [Fact]
-    public void TheCatalogueHoldsTwentyThreeSkinsAndTheirPicturesLookedUpByNumber()
+    public void The_catalogue_holds_twenty_three_skins_and_their_pictures_looked_up_by_number()
     {
         var run = new HeadlessRunner([new SceneDefinition("Boot", _ => SkinCatalogueBuilder.Create())]);
         run.Step();
@@ -30,7 +30,7 @@ public sealed class SkinCatalogueTests
     }
 
     [Fact]
-    public void ALaterCatalogueSurvivesSceneLoadsButTheFirstOneStaysTheOneEverybodyReads()
+    public void A_later_catalogue_survives_scene_loads_but_the_first_one_stays_the_one_everybody_reads()
     {
         SkinManager? second = null;
         var run = new HeadlessRunner([
@@ -41,9 +41,9 @@ public sealed class SkinCatalogueTests
         run.Step();
         var first = SkinManager._instance;
 
-        Engine.Scenes.Load(1);
+        Scenes.Load(1);
         run.Step(2);
-        Engine.Scenes.Load(2);
+        Scenes.Load(2);
         run.Step(2);
 
         Assert.Same(first, SkinManager._instance);

@@ -2,8 +2,8 @@ using Engine;
 using Game.Progress;
 using Game.Sdk;
 using Game.Skins;
+using Game.Tests.Building;
 using Game.Tests.Progress;
-using Game.Tests.Scenes;
 using Vellum;
 
 namespace Game.Tests.Skins;
@@ -33,14 +33,14 @@ public sealed class SkinOfferTests : IDisposable
     static UiCanvas_UnLockSkinPanel UnLockPanel => Find<UiCanvas_UnLockSkinPanel>();
 
     static T Find<T>() where T : class =>
-        Engine.Scenes.Loaded.SelectMany(s => s.Entities).Select(e => e.GetComponent<T>()).OfType<T>().Single();
+        Scenes.Loaded.SelectMany(s => s.Entities).Select(e => e.GetComponent<T>()).OfType<T>().Single();
 
     static void OpenUnLockPanel() => EventManager.Instance.DispatchClientEvent(ClientEventType.OpneUnLockSkinPanel, []);
 
     static void VideoEnds(string code) => U8SDKInterface.Instance.OnRewardVideo!(code);
 
     [Fact]
-    public void BothOffersOfferTheOneSkinNotOwnedAndShowItsPicture()
+    public void Both_offers_offer_the_one_skin_not_owned_and_show_its_picture()
     {
         var level = LevelOwningAllBut(9);
         level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
@@ -58,7 +58,7 @@ public sealed class SkinOfferTests : IDisposable
     }
 
     [Fact]
-    public void AWatchedVideoOnTheTryOfferDressesTheCharacterForTheLevelAndGoesOn()
+    public void A_watched_video_on_the_try_offer_dresses_the_character_for_the_level_and_goes_on()
     {
         var level = LevelOwningAllBut(9);
         level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
@@ -68,14 +68,14 @@ public sealed class SkinOfferTests : IDisposable
 
         Assert.False(RandomPanel.IsOpen);
         Assert.Equal(1f, Time.TimeScale);
-        var head = Engine.Scenes.FindFirst<Game.Level.Player>()!.Entity.Find("Skin/Head")!.GetComponent<SpriteRenderer>()!;
+        var head = Scenes.FindFirst<Game.Level.Player>()!.Entity.Find("Skin/Head")!.GetComponent<SpriteRenderer>()!;
         Assert.Same(SkinManager._instance!.GetSkinByIndex(9).Head, head.Sprite);
         Assert.Equal(0, GameTool.GetCurrentSelectSkinIndex());
         Assert.False(GameTool.IsUnLockSkin(9));
     }
 
     [Fact]
-    public void AWatchedVideoOnTheUnlockOfferUnlocksTheSkinKeepsTheGameFrozenAndAsksForAnInterstitialASecondLater()
+    public void A_watched_video_on_the_unlock_offer_unlocks_the_skin_keeps_the_game_frozen_and_asks_for_an_interstitial_a_second_later()
     {
         var level = LevelOwningAllBut(9, 12);
         OpenUnLockPanel();
@@ -96,7 +96,7 @@ public sealed class SkinOfferTests : IDisposable
     [Theory]
     [InlineData("0")]
     [InlineData("2")]
-    public void AVideoWithoutItsRewardLeavesTheOfferOpenAndUnchanged(string code)
+    public void A_video_without_its_reward_leaves_the_offer_open_and_unchanged(string code)
     {
         var level = LevelOwningAllBut(9, 12);
         OpenUnLockPanel();
@@ -112,7 +112,7 @@ public sealed class SkinOfferTests : IDisposable
     }
 
     [Fact]
-    public void ClosingTheTryOfferLetsTheLevelRunAgainAndHidesTheBigNativeAd()
+    public void Closing_the_try_offer_lets_the_level_run_again_and_hides_the_big_native_ad()
     {
         var level = LevelOwningAllBut(9);
         level.Runner.StepSeconds(OfferAtSeconds + 0.1f);
@@ -125,7 +125,7 @@ public sealed class SkinOfferTests : IDisposable
     }
 
     [Fact]
-    public void TheCloseControlShowsOnlyAfterThreeSecondsOfRealTimeEachShowing()
+    public void The_close_control_shows_only_after_three_seconds_of_real_time_each_showing()
     {
         var level = LevelOwningAllBut(9, 12);
         OpenUnLockPanel();
@@ -149,7 +149,7 @@ public sealed class SkinOfferTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheTryOfferDoesNotOpenOnceTheLevelIsWonOrLost(bool won)
+    public void The_try_offer_does_not_open_once_the_level_is_won_or_lost(bool won)
     {
         var level = LevelOwningAllBut(9);
         level.Runner.StepSeconds(OfferAtSeconds - 0.5f);
@@ -157,7 +157,7 @@ public sealed class SkinOfferTests : IDisposable
         if (won)
         {
             // The last guard falls; the bar takes over a second to fill, so the offer's time comes first.
-            Engine.Scenes.FindFirst<Game.Level.Enemy>()!.Die();
+            Scenes.FindFirst<Game.Level.Enemy>()!.Die();
         }
         else
         {
@@ -173,7 +173,7 @@ public sealed class SkinOfferTests : IDisposable
     }
 
     [Fact]
-    public void WithEverySkinOwnedBothOffersCloseAsTheyOpenWithTheEffectsOfTheirClose()
+    public void With_every_skin_owned_both_offers_close_as_they_open_with_the_effects_of_their_close()
     {
         var level = LevelOwningAllBut();
         level.Runner.StepSeconds(OfferAtSeconds + 0.1f);

@@ -1,7 +1,7 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Localization;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Sdk;
 using Game.Settings;
 using Game.Skins;
@@ -62,5 +62,5 @@ sealed class StoreScene
 
     public static string Shown(LocalizedText? text) => text!.GetComponent<Text>()!.Value;
 
-    public static string ToastText => Engine.Scenes.FindFirst<ToastMgr>()!.toastText!.Value;
+    public static string ToastText => Scenes.FindFirst<ToastMgr>()!.toastText!.Value;
 }

@@ -1,6 +1,6 @@
 using Engine;
+using Game.Building.PanelBuilders;
 using Game.Progress;
-using Game.Scenes.Panels;
 using Game.Skins;
 using Game.Tests.Progress;
 using Vellum;
@@ -31,7 +31,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void ThreeWatchedVideosUnlockASkinTheLabelCountingThemOnTheWay()
+    public void Three_watched_videos_unlock_a_skin_the_label_counting_them_on_the_way()
     {
         var store = new StoreScene();
         store.Open();
@@ -54,7 +54,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void OneVideoSufficesWhenTheItemAsksForOne()
+    public void One_video_suffices_when_the_item_asks_for_one()
     {
         var store = new StoreScene();
         store.Open();
@@ -72,7 +72,7 @@ public sealed class StoreTests : IDisposable
     [InlineData("0")]
     [InlineData("-1")]
     [InlineData("")]
-    public void AVideoThatEndsWithoutItsRewardChangesNothing(string code)
+    public void A_video_that_ends_without_its_reward_changes_nothing(string code)
     {
         var store = new StoreScene();
         store.Open();
@@ -90,7 +90,7 @@ public sealed class StoreTests : IDisposable
     [InlineData(0, 0, true)]
     [InlineData(-1, -1, false)]
     [InlineData(50, 50, true)]
-    public void BuyingNeedsAtLeastThePriceAndSpendsExactlyIt(int coinsBeyondThePrice, int coinsLeft, bool bought)
+    public void Buying_needs_at_least_the_price_and_spends_exactly_it(int coinsBeyondThePrice, int coinsLeft, bool bought)
     {
         var store = new StoreScene();
         var item = store.Item(CoinSkin);
@@ -110,7 +110,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreShowsTheBalanceAndFollowsAPurchase()
+    public void The_store_shows_the_balance_and_follows_a_purchase()
     {
         var store = new StoreScene();
         GameTool.AddCoin(700);
@@ -127,7 +127,7 @@ public sealed class StoreTests : IDisposable
     [InlineData(8, false)]
     [InlineData(9, true)]
     [InlineData(12, true)]
-    public void ALevelLockedSkinOpensWhenItsLevelIsReached(int currentLevel, bool open)
+    public void A_level_locked_skin_opens_when_its_level_is_reached(int currentLevel, bool open)
     {
         var store = new StoreScene(currentLevel);
         store.Open();
@@ -144,7 +144,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void ALevelLockedSkinGivenBeforeItsLevelCanBeWornAtOnce()
+    public void A_level_locked_skin_given_before_its_level_can_be_worn_at_once()
     {
         var store = new StoreScene(currentLevel: 3);
         // What the gift and both offers do with the skin they give.
@@ -165,7 +165,7 @@ public sealed class StoreTests : IDisposable
     [InlineData(true, CoinSkin)]
     [InlineData(false, OneVideoSkin)]
     [InlineData(true, OneVideoSkin)]
-    public void TheTickBoxChoosesBetweenTheCardsTwoButtonsTheTickedOneAlsoWearingTheSkin(bool preTicked, int skin)
+    public void The_tick_box_chooses_between_the_cards_two_buttons_the_ticked_one_also_wearing_the_skin(bool preTicked, int skin)
     {
         var store = new StoreScene();
         // A 233 build pre-ticks the store's boxes; the default build leaves them clear.
@@ -190,7 +190,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void UsingASkinSelectsItAndRelabelsEveryItem()
+    public void Using_a_skin_selects_it_and_relabels_every_item()
     {
         var store = new StoreScene(currentLevel: 3);
         GameTool.UnLockSkin(OneVideoSkin);
@@ -209,7 +209,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void TheStoreHoldsItsTwentyTwoSkinsEachSoldOneWay()
+    public void The_store_holds_its_twenty_two_skins_each_sold_one_way()
     {
         var store = new StoreScene();
 
@@ -221,7 +221,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void OpeningTheStoreSetsItsPreTickedFlagAndAsksForTheBigNativeAdClosingForTheBanner()
+    public void Opening_the_store_sets_its_pre_ticked_flag_and_asks_for_the_big_native_ad_closing_for_the_banner()
     {
         var store = new StoreScene();
         Version.Override(new VersionFlags(IsXiaoMi: true));

@@ -26,7 +26,7 @@ public sealed class GuardFallView : Behaviour
     /// <summary>How far the fall has gone, 0 standing to 1 lying.</summary>
     internal float Progress { get; private set; }
 
-    protected override void OnFirstFrame() => _player ??= Engine.Scenes.FindFirst<Game.Level.Player>()?.Transform;
+    protected override void OnFirstFrame() => _player ??= Scenes.FindFirst<Game.Level.Player>()?.Transform;
 
     protected override void OnLateUpdate()
     {

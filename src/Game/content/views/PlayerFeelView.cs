@@ -23,7 +23,7 @@ public sealed class PlayerFeelView : Behaviour
     bool _wasMoving;
     bool _wasAlive = true;
 
-    protected override void OnFirstFrame() => _flash = Engine.Scenes.FindFirst<ScreenFlash>();
+    protected override void OnFirstFrame() => _flash = Scenes.FindFirst<ScreenFlash>();
 
     protected override void OnTriggerEnter(Collider other)
     {

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Engine;
+using Game.Content;
+using Game.Content.Art;
+using Game.Content.Views;
+using Game.Level;
+
+namespace Game.Building;
+
+/// <summary>Makes the map (one picture, one collider per wall cell), traps, patrolling traps, exits and camera triggers.</summary>
+public static class LevelObjectsBuilder
+{
+    const float TrapSize = 0.8f;
+    const float SawRadius = 0.38f;
+    const float ExitSize = 0.8f;
+
+    public static void Map(LevelMap map, IReadOnlyList<string> rows)
+    {
+        var picture = new Entity("Map");
+        picture.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = MapArt.Draw(rows);
+            r.SortingOrder = SortingOrders.Map;
+        });
+        // One collider per cell: the character snaps to the centre of what stopped it, so a merged wall would throw it inside.
+        var walls = new Entity("Walls");
+        for (var y = 0; y < map.Height; y++)
+            for (var x = 0; x < map.Width; x++)
+            {
+                if (!map.IsWall(x, y)) continue;
+                var wall = new Entity("Wall", walls) { Tag = "Wall", Layer = Layers.Wall };
+                wall.Transform.Position = new Vector3(LevelMap.CellCentre(x, y), 0);
+                wall.AddComponent<BoxCollider>(c => c.Size = Vector2.One);
+            }
+    }
+
+    public static void Trap(LevelTrap data)
+    {
+        var trap = new Entity("Trap") { Layer = Layers.Trap };
+        trap.Transform.Position = new Vector3(data.At, 0);
+        trap.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = LevelArt.Spikes;
+            r.SortingOrder = SortingOrders.Trap;
+        });
+        trap.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector2(TrapSize, TrapSize);
+        });
+        trap.AddComponent<Trap>(t => t._damage = data.Damage);
+    }
+
+    public static void PatrolTrap(LevelPatrolTrap data)
+    {
+        var trap = new Entity("TrapPatrol") { Layer = Layers.Trap };
+        trap.Transform.Position = new Vector3(data.PatrolPoints[0], 0);
+        var blade = new Entity("Blade", trap) { Layer = Layers.Trap };
+        blade.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = LevelArt.Saw;
+            r.SortingOrder = SortingOrders.Trap + 1;
+        });
+        blade.AddComponent<Spin>();
+        trap.AddComponent<CircleCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Radius = SawRadius;
+        });
+        trap.AddComponent<TrapPatrol>(t =>
+        {
+            t._damage = data.Damage;
+            t._patrolPoints = [.. data.PatrolPoints];
+            t._distanceToNextPoint = data.DistanceToNextPoint;
+            t._speedMovement = data.SpeedMovement;
+        });
+    }
+
+    public static void Exit(LevelExit data, int nextLevelNumber, Animator fadePanel)
+    {
+        var exit = new Entity("Exit") { Layer = Layers.Exit };
+        exit.Transform.Position = new Vector3(data.At, 0);
+        var renderer = exit.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = LevelArt.Exit;
+            r.SortingOrder = SortingOrders.Exit;
+        });
+        var anim = exit.AddComponent<Animator>();
+        AnimatorStateSprite.Add(exit, anim, renderer, "Open", LevelArt.Exit, LevelArt.ExitOpen);
+        exit.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = new Vector2(ExitSize, ExitSize);
+        });
+        exit.AddComponent<ExitTrigger>(t =>
+        {
+            t._anim = anim;
+            t._nextLevelNumber = nextLevelNumber;
+            t._fadePanel = fadePanel;
+        });
+    }
+
+    public static void CameraTrigger(LevelCameraTrigger data)
+    {
+        var trigger = new Entity("CameraTrigger") { Layer = Layers.CameraTrigger };
+        trigger.Transform.Position = new Vector3(data.At, 0);
+        trigger.AddComponent<BoxCollider>(c =>
+        {
+            c.IsTrigger = true;
+            c.Size = data.Size;
+        });
+        trigger.AddComponent<CameraMoveTrigger>();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Engine;
+using Game.Building.PanelBuilders;
+using Game.Content;
+using Game.Content.Art;
+using Game.Content.Views;
+using Game.Level;
+using Game.Progress;
+using Game.Settings;
+
+namespace Game.Building;
+
+/// <summary>Builds the scene of one level from its level file.</summary>
+public static class LevelScene
+{
+    const float CameraDepth = -10f;
+
+    /// <param name="number">The level's number (its scene is at build index number + 1).</param>
+    /// <param name="levelCount">How many levels the build list holds; an exit left without a target leads to the next one, or back to level 1 after the last.</param>
+    public static SceneDefinition Definition(LevelFile level, int number, int levelCount) =>
+        new("Level" + number, _ => Build(level, number, levelCount));
+
+    public static void Build(LevelFile level, int number, int levelCount)
+    {
+        LevelArt.PaintAhead();
+        var map = new LevelMap(level.Map);
+        Services();
+        BuildCamera(level, map);
+        LevelObjectsBuilder.Map(map, level.Map);
+        foreach (var trap in level.Traps) LevelObjectsBuilder.Trap(trap);
+        foreach (var trap in level.PatrolTraps) LevelObjectsBuilder.PatrolTrap(trap);
+        foreach (var trigger in level.CameraTriggers) LevelObjectsBuilder.CameraTrigger(trigger);
+        var input = new Entity("InputChecker");
+        input.AddComponent<InputChecker>(i =>
+        {
+            i.minDistanceForSwipe = level.InputChecker.MinDistanceForSwipe;
+            i.detectSwipeOnlyAfterRelease = level.InputChecker.DetectSwipeOnlyAfterRelease;
+        });
+        PlayerBuilder.Build(level.Player);
+        var cone = GuardBuilder.ConeTemplate();
+        foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
+        new Entity("EnemyContainer").AddComponent<EnemyContainer>();
+        var progress = HudBuilder.Hud();
+        HudBuilder.LevelName(level.Name);
+        HudBuilder.StrikeFlash();
+        HudBuilder.Celebration(progress);
+        var fade = HudBuilder.FadePanel();
+        var next = number < levelCount ? number + 1 : 1;
+        foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
+    }
+
+    /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>
+    static void Services()
+    {
+        new Entity("GameState").AddComponent<GameState>();
+        new Entity("SceneController").AddComponent<SceneController>();
+        new Entity("PlayerInfo").AddComponent<PlayerInfo>();
+        var sounds = new Entity("EffectSounds");
+        sounds.AddComponent<AudioSource>();
+        sounds.AddComponent<EffectSounds>();
+        NoticePanels.Create();
+        AdPanels.Create();
+        GamePanels.Create();
+        MusicBuilder.Build();
+        SkinCatalogueBuilder.Create();
+        SkinOfferPanelsBuilder.Create();
+    }
+
+    static void BuildCamera(LevelFile level, LevelMap map)
+    {
+        var data = level.Camera;
+        var endPos = data.EndPos ?? map.Centre;
+        var camera = new Entity("Main Camera");
+        var start = At(data.StartPos ?? level.Player.At);
+        camera.Transform.Position = start;
+        camera.AddComponent<Camera>(c =>
+        {
+            c.Background = Palette.Background;
+            c.OrthographicSize = data.StartSize;
+        });
+        camera.AddComponent<CameraMovement>(m =>
+        {
+            m._speed = data.Speed;
+            // Camera triggers send it on to the next position and back to where the opening left it.
+            m._startPos = At(endPos);
+            m._nextPos = At(data.NextPos ?? endPos);
+        });
+        camera.AddComponent<CameraStartLevelController>(c =>
+        {
+            c._startSize = data.StartSize;
+            c._startPos = start;
+            c._endSize = data.EndSize ?? map.FittingSize();
+            c._endPos = At(endPos);
+            c._speedMoving = data.SpeedMoving;
+            c._speedSizing = data.SpeedSizing;
+            c._delay = data.Delay;
+        });
+        camera.AddComponent<CameraSmoothing>();
+    }
+
+    static Vector3 At(Vector2 point) => new(point, CameraDepth);
+}
