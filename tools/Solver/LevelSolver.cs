@@ -22,6 +22,10 @@ public sealed class LevelSolver : IDisposable
 
     public void Dispose() => _pool.Dispose();
 
+    /// <summary>Plays a whole line of swipes (none: the character stands still) to its outcome.</summary>
+    public Outcome PlayOut(string levelPath, IReadOnlyList<PlayedSwipe> swipes) =>
+        _pool.RunTrials([new TrialRequest(Path.GetFullPath(levelPath), swipes)])[0];
+
     /// <summary>Told after each length is searched: how far the search got.</summary>
     public Action<string>? Progress { get; set; }
 

@@ -24,10 +24,12 @@ public static class UiArt
         var finger = Shapes.Capsule(new Vector2(48, 100), new Vector2(48, 60), 13);
         var hand = Shapes.RoundedBox(new Vector2(52, 34), new Vector2(24, 28), 14);
         var shape = Shapes.Union(finger, hand);
-        p.Fill(Shapes.Grow(shape, 5), Palette.Panel);
-        p.Fill(shape, Palette.Text);
+        p.Fill(Shapes.Grow(shape, 6), Palette.Outline);
+        p.Fill(shape, Palette.Skin);
+        var nail = Shapes.RoundedBox(new Vector2(48, 102), new Vector2(7, 8), 5);
+        p.Fill(nail, Color.White.WithAlpha(0.8f));
         // The tip is where the finger touches the screen, so the hint moves from the character itself.
-        return p.ToSprite(100, new Vector2(0.5f, 0.88f));
+        return p.ToSprite(64, new Vector2(0.5f, 0.88f));
     }
 
     static Sprite DrawSpotlight()
