@@ -19,6 +19,7 @@ sealed class LevelProposal
     readonly int _width, _height;
     readonly HashSet<(int, int)> _taken = [];
     readonly List<string> _guards = [], _traps = [], _saws = [], _exits = [];
+    readonly List<(int, int)> _guardCells = [];
     (int X, int Y) _start;
 
     public LevelProposal(int seed, int width, int height)
@@ -35,6 +36,34 @@ sealed class LevelProposal
     public int Seed { get; }
 
     public int GuardCount => _guards.Count;
+
+    /// <summary>
+    /// Whether every guard stands on some run of the character's, from wall to wall: a guard off every run
+    /// can never be struck, so the solver need not look. Guards and traps never stop a run.
+    /// </summary>
+    public bool EveryGuardOnARun() => _guardCells.All(Runs().Contains);
+
+    /// <summary>The cells the character passes on some run from wall to wall, starting from the start.</summary>
+    HashSet<(int, int)> Runs()
+    {
+        var passed = new HashSet<(int, int)> { _start };
+        var stops = new Queue<(int X, int Y)>([_start]);
+        var seen = new HashSet<(int, int)> { _start };
+        while (stops.TryDequeue(out var stop))
+        {
+            foreach (var (dx, dy) in Sides)
+            {
+                var at = stop;
+                while (IsFloor(at.X + dx, at.Y + dy))
+                {
+                    at = (at.X + dx, at.Y + dy);
+                    passed.Add(at);
+                }
+                if (seen.Add(at)) stops.Enqueue(at);
+            }
+        }
+        return passed;
+    }
 
     /// <summary>Lanes across and up the map, then a few walls knocked out between them into rooms.</summary>
     void Carve()
@@ -68,23 +97,26 @@ sealed class LevelProposal
         // The start's own lane and the cells beside it stay clear, so nothing meets the character before its first swipe.
         for (var x = 1; x < _width - 1; x++) _taken.Add((x, 1));
         for (var d = -1; d <= 1; d++) _taken.Add((_start.X + d, 2));
-        var guards = _random.Next(2, 5);
-        for (var i = 0; i < guards; i++) Guard();
+        // Guards stand where some run passes, or no swipe could ever strike them.
+        var runs = Runs();
+        var guards = _random.Next(2, 4);
+        for (var i = 0; i < guards; i++) Guard(runs);
         var traps = _random.Next(0, 3);
         for (var i = 0; i < traps; i++) Spike();
         if (_random.Next(3) == 0) Saw();
         if (_random.Next(4) == 0) Exit();
     }
 
-    void Guard()
+    void Guard(HashSet<(int, int)> runs)
     {
-        if (Free() is not { } at) return;
+        if (Free(runs) is not { } at) return;
         var lane = Lane(at);
         if (_random.Next(3) == 0 && lane.Count > 2)
         {
             // A walker between its cell and the far end of its lane.
             var end = lane[^1];
             _guards.Add($"{{\"patrolPoints\": [{Point(at)}, {Point(end)}], \"waitingStayTime\": {Number(_random.Next(1, 3) * 0.5)}}}");
+            _guardCells.Add(at);
             foreach (var cell in lane) _taken.Add(cell);
             return;
         }
@@ -99,6 +131,7 @@ sealed class LevelProposal
             _ => "",
         };
         _guards.Add(guard + "}");
+        _guardCells.Add(at);
         _taken.Add(at);
     }
 
@@ -125,13 +158,13 @@ sealed class LevelProposal
         _taken.Add(at);
     }
 
-    /// <summary>A floor cell above the start's lane that nothing holds yet.</summary>
-    (int X, int Y)? Free()
+    /// <summary>A floor cell above the start's lane that nothing holds yet (and, when given, among these cells).</summary>
+    (int X, int Y)? Free(HashSet<(int, int)>? among = null)
     {
         var cells = new List<(int, int)>();
         for (var x = 1; x < _width - 1; x++)
             for (var y = 2; y < _height - 1; y++)
-                if (IsFloor(x, y) && !_taken.Contains((x, y))) cells.Add((x, y));
+                if (IsFloor(x, y) && !_taken.Contains((x, y)) && (among == null || among.Contains((x, y)))) cells.Add((x, y));
         return cells.Count == 0 ? null : cells[_random.Next(cells.Count)];
     }
 

@@ -35,7 +35,7 @@ try
         var name = "Generated " + seed.ToString(CultureInfo.InvariantCulture);
         var path = Path.Combine(scratch, $"proposal-{seed}.json");
         File.WriteAllText(path, proposal.ToJson(name));
-        var verdict = Judge(path);
+        var verdict = proposal.EveryGuardOnARun() ? Judge(path) : ("a guard stands off every run", null);
         Console.WriteLine($"seed {seed}: {verdict.Text}");
         if (verdict.Result is not { } result) continue;
         var file = Path.Combine(options.Output, $"generated-{seed}.json");

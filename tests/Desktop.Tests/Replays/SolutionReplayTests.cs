@@ -73,6 +73,12 @@ public sealed class SolutionReplayTests : IDisposable
         { "level38.json", "79603CF5BEA60A29" },
         { "level39.json", "AA4E2CFB2D2AE2DE" },
         { "level40.json", "306DDE63DD060985" },
+        { "level41.json", "E3425DF294DFAA7C" },
+        { "level42.json", "2AD67C237C559E2B" },
+        { "level43.json", "22336B08E03D7D9B" },
+        { "level44.json", "AB86654C3A20763F" },
+        { "level45.json", "DE6E21406D071AB2" },
+        { "level46.json", "00E03960C8E2053A" },
     };
 
     [Theory]
