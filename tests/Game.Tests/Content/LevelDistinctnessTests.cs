@@ -11,7 +11,7 @@ public sealed class LevelDistinctnessTests
 
     // Levels whose map is still another's (level 1's); each is to get a map of its own and then come off
     // this list (the test fails for a listed level whose map has become its own, so the list only shrinks).
-    static readonly HashSet<string> NotYetOwnMap = ["level17.json", "level18.json", "level31.json"];
+    static readonly HashSet<string> NotYetOwnMap = [];
 
     static readonly (string File, LevelFile Level)[] Levels =
         [.. LevelFiles.Paths().Select(p => (Path.GetFileName(p), LevelFileReader.Load(p)))];
