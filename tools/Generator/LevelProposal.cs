@@ -186,6 +186,10 @@ sealed class LevelProposal
 
     static string Number(double value) => value.ToString("0.##", CultureInfo.InvariantCulture);
 
+    /// <summary>The map's rows, top row first, as a level file lists them.</summary>
+    public string[] Rows() =>
+        [.. Enumerable.Range(0, _height).Reverse().Select(y => string.Concat(Enumerable.Range(0, _width).Select(x => _map[x, y])))];
+
     /// <summary>The level file, with a solution when one is known.</summary>
     public string ToJson(string name, IEnumerable<string>? solution = null)
     {
@@ -193,11 +197,8 @@ sealed class LevelProposal
         json.Append("{\n");
         json.Append($"  \"name\": \"{name}\",\n");
         json.Append("  \"map\": [\n");
-        for (var y = _height - 1; y >= 0; y--)
-        {
-            var row = string.Concat(Enumerable.Range(0, _width).Select(x => _map[x, y]));
-            json.Append($"    \"{row}\"{(y > 0 ? "," : "")}\n");
-        }
+        var rows = Rows();
+        for (var r = 0; r < rows.Length; r++) json.Append($"    \"{rows[r]}\"{(r < rows.Length - 1 ? "," : "")}\n");
         json.Append("  ],\n");
         json.Append($"  \"player\": {{\"at\": {Point(_start)}}},\n");
         List("guards", _guards);

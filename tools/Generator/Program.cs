@@ -26,6 +26,8 @@ var solverOptions = new SolverOptions(MaxSwipes: options.MaxSwipes, MaxWaits: 1,
     Trials: SolverOptions.DefaultTrials);
 using var solver = new LevelSolver(solverOptions);
 var kept = 0;
+// A kept level must be a place of its own: not the map of a shipped level or of one kept before it.
+var maps = LevelFiles.Paths().Select(p => LevelFileReader.Load(p).Map).ToList();
 try
 {
     for (var i = 0; i < options.Tries && kept < options.Count; i++)
@@ -35,11 +37,15 @@ try
         var name = "Generated " + seed.ToString(CultureInfo.InvariantCulture);
         var path = Path.Combine(scratch, $"proposal-{seed}.json");
         File.WriteAllText(path, proposal.ToJson(name));
-        var verdict = proposal.EveryGuardOnARun() ? Judge(path) : ("a guard stands off every run", null);
+        var alike = maps.Any(m => MapLikeness.SharedCells(m, proposal.Rows()) > MapLikeness.MaxShared);
+        var verdict = alike ? ("its map is another level's", null)
+            : proposal.EveryGuardOnARun() ? Judge(path)
+            : ("a guard stands off every run", null);
         Console.WriteLine($"seed {seed}: {verdict.Text}");
         if (verdict.Result is not { } result) continue;
         var file = Path.Combine(options.Output, $"generated-{seed}.json");
         File.WriteAllText(file, proposal.ToJson(name, result.SolutionLines));
+        maps.Add(proposal.Rows());
         Console.WriteLine($"  written to {file}");
         kept++;
     }

@@ -1,14 +1,11 @@
 using Game.Content;
-using Game.Tests.Scenes;
+using Generator;
 
 namespace Game.Tests.Content;
 
 /// <summary>Every shipped level is a place of its own: its own name, and a map that is not another's with a wall moved.</summary>
 public sealed class LevelDistinctnessTests
 {
-    // Two maps of one size that agree on more of their inner cells than this are one map to a player.
-    const double MaxSharedCells = 0.95;
-
     // Levels whose map is still another's (level 1's); each is to get a map of its own and then come off
     // this list (the test fails for a listed level whose map has become its own, so the list only shrinks).
     static readonly HashSet<string> NotYetOwnMap = [];
@@ -32,7 +29,7 @@ public sealed class LevelDistinctnessTests
         for (var a = 0; a < Levels.Length; a++)
             for (var b = a + 1; b < Levels.Length; b++)
             {
-                if (SharedCells(Levels[a].Level.Map, Levels[b].Level.Map) <= MaxSharedCells) continue;
+                if (MapLikeness.SharedCells(Levels[a].Level.Map, Levels[b].Level.Map) <= MapLikeness.MaxShared) continue;
                 var listed = Levels.Where((_, i) => i == a || i == b).Select(l => l.File).Where(NotYetOwnMap.Contains).ToList();
                 if (listed.Count == 0) alike.Add($"{Levels[a].File} and {Levels[b].File}");
                 listedAlike.UnionWith(listed);
@@ -48,18 +45,6 @@ public sealed class LevelDistinctnessTests
     [InlineData(new[] { "#####", "#...#", "#####" }, new[] { "#####", "#...#", "#...#", "#####" }, 0.0)]
     public void Maps_are_compared_by_their_inner_cells_and_maps_of_two_sizes_share_none(string[] a, string[] b, double shared)
     {
-        Assert.Equal(shared, SharedCells(a, b), 6);
-    }
-
-    /// <summary>The share of inner cells (inside the edge walls) that are alike in two maps of one size; 0 for two sizes.</summary>
-    static double SharedCells(string[] a, string[] b)
-    {
-        if (a.Length != b.Length || a[0].Length != b[0].Length) return 0;
-        var cells = (a.Length - 2) * (a[0].Length - 2);
-        var same = 0;
-        for (var r = 1; r < a.Length - 1; r++)
-            for (var c = 1; c < a[0].Length - 1; c++)
-                if (a[r][c] == b[r][c]) same++;
-        return (double)same / cells;
+        Assert.Equal(shared, MapLikeness.SharedCells(a, b), 6);
     }
 }
