@@ -79,6 +79,8 @@ public sealed class SolutionReplayTests : IDisposable
         { "level44.json", "AB86654C3A20763F" },
         { "level45.json", "DE6E21406D071AB2" },
         { "level46.json", "00E03960C8E2053A" },
+        { "level47.json", "BA4AD91901915127" },
+        { "level48.json", "38000D17AF67A012" },
     };
 
     [Theory]
