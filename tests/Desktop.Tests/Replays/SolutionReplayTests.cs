@@ -81,6 +81,7 @@ public sealed class SolutionReplayTests : IDisposable
         { "level46.json", "00E03960C8E2053A" },
         { "level47.json", "BA4AD91901915127" },
         { "level48.json", "38000D17AF67A012" },
+        { "level49.json", "C0B5DF2FAE726578" },
     };
 
     [Theory]
