@@ -28,14 +28,8 @@ sealed record EdgeRequest(string LevelPath, IReadOnlyList<PlayedSwipe> Prefix, i
         var parts = line.Split(Field);
         var prefix = parts[4].Length == 0
             ? []
-            : parts[4].Split(Item).Select(ParseSwipe).ToList();
+            : parts[4].Split(Item).Select(PlayedSwipe.Parse).ToList();
         return new EdgeRequest(parts[0], prefix, Int(parts[1]), Int(parts[2]), parts[3] == NoSwipe ? null : parts[3]);
-    }
-
-    static PlayedSwipe ParseSwipe(string scriptLine)
-    {
-        var words = scriptLine.Split(' ');
-        return new PlayedSwipe(Int(words[0]), words[2]);
     }
 
     static int Int(string text) => int.Parse(text, CultureInfo.InvariantCulture);

@@ -49,17 +49,33 @@ sealed class LevelSimulation(SceneDefinition[] buildList, int startIndex)
         return Decision(_runner.FrameNumber);
     }
 
+    /// <summary>Plays a whole line of swipes at their frames and on until the level is decided, left or given up.</summary>
+    public Outcome PlayOut(TrialRequest request)
+    {
+        Start(request.Swipes.Select(s => s.ScriptLine), 0);
+        StepOne();
+        _level = Scenes.Active;
+        var last = request.Swipes.Select(s => s.Frame).DefaultIfEmpty(0).Max();
+        while (_runner.FrameNumber < last + MaxMoveFrames + MaxSettleFrames && Open() && !Left()) StepOne();
+        return Left() ? Outcome.Neither : _watch.Outcome == Outcome.Open ? Outcome.Neither : _watch.Outcome;
+    }
+
     void Start(EdgeRequest request)
+    {
+        var lines = request.Prefix.Select(s => s.ScriptLine).ToList();
+        if (request.Direction != null) lines.Add(new PlayedSwipe(request.SwipeFrame, request.Direction).ScriptLine);
+        Start(lines, request.DecisionFrame);
+    }
+
+    void Start(IEnumerable<string> lines, int frames)
     {
         // Loaded only once the stored state is set, so the level reads the same preferences in every run.
         _runner = new HeadlessRunner(buildList, startScene: null);
         OwnEverySkin();
         Scenes.Load(startIndex);
         _watch = new OutcomeWatch();
-        var lines = request.Prefix.Select(s => s.ScriptLine).ToList();
-        if (request.Direction != null) lines.Add(new PlayedSwipe(request.SwipeFrame, request.Direction).ScriptLine);
         _runner.PlayScript(InputScript.Parse(lines));
-        _frames = request.DecisionFrame;
+        _frames = frames;
         _level = null;
     }
 

@@ -30,6 +30,10 @@ public sealed class LevelSolver : IDisposable
 
     public void Dispose() => _pool.Dispose();
 
+    /// <summary>Plays a whole line of swipes (none: the character stands still) to its outcome.</summary>
+    public Outcome PlayOut(string levelPath, IReadOnlyList<PlayedSwipe> swipes) =>
+        _pool.RunTrials([new TrialRequest(Path.GetFullPath(levelPath), swipes)])[0];
+
     /// <summary>Told after each length is searched: how far the search got.</summary>
     public Action<string>? Progress { get; set; }
 
@@ -55,6 +59,7 @@ public sealed class LevelSolver : IDisposable
         var expanded = new Dictionary<string, List<SearchEdge>>();
         long wins = 0, losses = 0, ended = 0, open = 1;
         SearchEdge? solution = null, quickestLoss = null;
+        var winningLines = new List<IReadOnlyList<PlayedSwipe>>();
         int? shortestLoss = null;
         var depth = 0;
 
@@ -74,6 +79,7 @@ public sealed class LevelSolver : IDisposable
                         case Outcome.Won:
                             if (solution == null) wins += count;
                             if (winHere == null || edge.EndFrame < winHere.EndFrame) winHere = edge;
+                            if (winningLines.Count < SolverOptions.MaxTimedLines) winningLines.Add(edge.Path);
                             break;
                         case Outcome.Lost:
                             if (solution == null) losses += count;
@@ -96,8 +102,11 @@ public sealed class LevelSolver : IDisposable
             Progress?.Invoke($"{Path.GetFileName(path)}: {depth} swipes, {frontier.Count} open states, {expanded.Count} expanded, {simulations} simulations, {clock.Elapsed.TotalSeconds:0.0} s");
         }
 
+        var timing = options.Trials > 0 && solution != null
+            ? new TimingMeasure(_pool).Measure(path, TimedLines(level, solution.Path, winningLines), options.Trials, options.Seed)
+            : null;
         return new SolveResult(path, level.Name ?? Path.GetFileNameWithoutExtension(path), solution?.Path, depth,
-            wins, losses, ended + open, shortestLoss, quickestLoss?.Path, simulations, frames, clock.Elapsed);
+            wins, losses, ended + open, shortestLoss, quickestLoss?.Path, simulations, frames, clock.Elapsed, winningLines, timing);
 
         EdgeResult[] Run(IReadOnlyList<EdgeRequest> requests)
         {
@@ -126,6 +135,16 @@ public sealed class LevelSolver : IDisposable
                 into[nodes[i].Key] = nodes[i].Still ? StillEdges(nodes[i], runs, options) : Edges(nodes[i], runs, options);
             }
         }
+    }
+
+    /// <summary>The lines a level is timed on: its quickest solution, the stored one when it holds only swipes, then the other wins found.</summary>
+    static List<IReadOnlyList<PlayedSwipe>> TimedLines(Game.Content.LevelFile level, IReadOnlyList<PlayedSwipe> quickest, List<IReadOnlyList<PlayedSwipe>> found)
+    {
+        var lines = new List<IReadOnlyList<PlayedSwipe>> { quickest };
+        var stored = level.Solution.Select(PlayedSwipe.TryParse).ToList();
+        if (stored.Count > 0 && stored.All(s => s != null)) lines.Add(stored.Select(s => s!.Value).ToList());
+        lines.AddRange(found);
+        return lines.DistinctBy(l => string.Join(",", l.Select(s => s.ScriptLine))).Take(SolverOptions.MaxTimedLines).ToList();
     }
 
     /// <summary>The edges of one state. A level decided during a wait is one edge, however many swipes would have followed.</summary>

@@ -3,7 +3,7 @@ using Game.Content;
 using Solver;
 
 // dotnet run -c Release --project tools/Solver -- [options] LEVEL...
-var options = new SolverOptions();
+var options = new SolverOptions(Trials: SolverOptions.DefaultTrials);
 var files = new List<string>();
 try
 {
@@ -16,6 +16,8 @@ try
             case "--lose-depth": options = options with { LoseDepth = Number(args, ref i, 0) }; break;
             case "--wait-budget": options = options with { WaitBudget = Number(args, ref i, 0) }; break;
             case "--workers": options = options with { Workers = Number(args, ref i, 1) }; break;
+            case "--trials": options = options with { Trials = Number(args, ref i, 0) }; break;
+            case "--seed": options = options with { Seed = Number(args, ref i, 0) }; break;
             case "--help": Console.WriteLine(Usage()); return 0;
             default:
                 if (args[i].StartsWith("--", StringComparison.Ordinal)) return Fail($"unknown option {args[i]}");
@@ -68,4 +70,6 @@ static string Usage() => """
       --lose-depth N    search for a loss up to N swipes even past the shortest win (default 3)
       --wait-budget N   at most N waits in a whole sequence (default: no limit); quick for long levels
       --workers N       simulations side by side (default: one per core)
+      --trials N        timing trials of each winning line at each lateness (default 20; 0: no timing)
+      --seed S          seed of the timing trials' lateness (default 1)
     """;

@@ -21,11 +21,23 @@ public static class SimulationWorker
     public static string Run(string request)
     {
         var edge = EdgeRequest.Parse(request);
-        if (!Levels.TryGetValue(edge.LevelPath, out var simulation))
+        return Simulation(edge.LevelPath).Play(edge).Format();
+    }
+
+    /// <summary>Plays a timing trial: a whole line of swipes, to its outcome.</summary>
+    public static string Trial(string request)
+    {
+        var trial = TrialRequest.Parse(request);
+        return Simulation(trial.LevelPath).PlayOut(trial).ToString();
+    }
+
+    static LevelSimulation Simulation(string levelPath)
+    {
+        if (!Levels.TryGetValue(levelPath, out var simulation))
         {
-            var (list, start) = GameScenes.ForLevelFile(edge.LevelPath);
-            Levels[edge.LevelPath] = simulation = new LevelSimulation(list, start);
+            var (list, start) = GameScenes.ForLevelFile(levelPath);
+            Levels[levelPath] = simulation = new LevelSimulation(list, start);
         }
-        return simulation.Play(edge).Format();
+        return simulation;
     }
 }

@@ -17,7 +17,9 @@ public sealed record SolveResult(
     IReadOnlyList<PlayedSwipe>? QuickestLoss,
     long Simulations,
     long Frames,
-    TimeSpan Elapsed)
+    TimeSpan Elapsed,
+    IReadOnlyList<IReadOnlyList<PlayedSwipe>> WinningLines,
+    TimingResult? Timing = null)
 {
     public bool Winnable => Solution != null;
 
@@ -29,6 +31,13 @@ public sealed record SolveResult(
     /// the winning ones. One winning swipe of three is 1.6; one of a thousand sequences is 10.
     /// </summary>
     public double Difficulty => Wins == 0 ? double.PositiveInfinity : Math.Log2((double)(Wins + Losses + Neither) / Wins);
+
+    /// <summary>
+    /// The figure that orders levels as players find them: half the blind player's bits (a player who
+    /// sees the cones rules out many losing swipes at a glance) and the bits of luck human timing needs.
+    /// Without a timing measure it is the blind figure alone.
+    /// </summary>
+    public double TimedDifficulty => Timing == null ? Difficulty : Difficulty / 2 + Timing.TimingBits;
 
     public bool LosableWithin(int swipes) => ShortestLoss is { } n && n <= swipes;
 

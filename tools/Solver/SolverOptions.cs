@@ -8,8 +8,17 @@ namespace Solver;
 /// <param name="WaitBudget">When set, the wait steps of a whole sequence add up to at most this many: a search that
 /// allows waits where a level needs them without paying for them before every swipe.</param>
 /// <param name="StopAtFirstLoss">The search ends with the first length that loses, as a proof of losability needs no more; counts are then partial.</param>
-public sealed record SolverOptions(int MaxSwipes = 8, int MaxWaits = 1, int LoseDepth = 3, int? Workers = null, bool StopAtFirstLoss = false, int? WaitBudget = null)
+/// <param name="Trials">Timing trials of each winning line at each lateness; 0 measures no timing.</param>
+/// <param name="Seed">The seed of the timing trials' lateness.</param>
+public sealed record SolverOptions(int MaxSwipes = 8, int MaxWaits = 1, int LoseDepth = 3, int? Workers = null, bool StopAtFirstLoss = false, int? WaitBudget = null,
+    int Trials = 0, int Seed = 1)
 {
+    /// <summary>The trials a level is timed with from the command line: enough that 9 of 10 is not one lucky trial.</summary>
+    public const int DefaultTrials = 20;
+
+    /// <summary>At most this many winning lines are timed: the shortest found, then longer ones.</summary>
+    public const int MaxTimedLines = 8;
+
     /// <summary>A wait step: half a second at 60 frames a second.</summary>
     public const int WaitFrames = 30;
 

@@ -8,6 +8,7 @@ namespace Solver;
 sealed class WorkerPool : IDisposable
 {
     readonly Func<string, string>[] _workers;
+    readonly Func<string, string>[] _trials;
     readonly List<string> _dataFolders = [];
 
     public WorkerPool(int count)
@@ -15,6 +16,7 @@ sealed class WorkerPool : IDisposable
         var solver = typeof(SimulationWorker).Assembly.Location;
         var folder = Path.GetDirectoryName(solver)!;
         _workers = new Func<string, string>[Math.Max(1, count)];
+        _trials = new Func<string, string>[_workers.Length];
         for (var i = 0; i < _workers.Length; i++)
         {
             var context = new WorkerLoadContext(folder);
@@ -23,6 +25,7 @@ sealed class WorkerPool : IDisposable
             _dataFolders.Add(data);
             worker.GetMethod(nameof(SimulationWorker.UseDataFolder))!.CreateDelegate<Action<string>>()(data);
             _workers[i] = worker.GetMethod(nameof(SimulationWorker.Run))!.CreateDelegate<Func<string, string>>();
+            _trials[i] = worker.GetMethod(nameof(SimulationWorker.Trial))!.CreateDelegate<Func<string, string>>();
         }
     }
 
@@ -33,17 +36,23 @@ sealed class WorkerPool : IDisposable
 
     /// <summary>Runs every request, spread over the workers, and returns the results in request order.</summary>
     /// <exception cref="OperationCanceledException">Cancelled: the workers stop after the simulations they are running.</exception>
-    public EdgeResult[] RunAll(IReadOnlyList<EdgeRequest> requests, CancellationToken cancel = default)
+    public EdgeResult[] RunAll(IReadOnlyList<EdgeRequest> requests, CancellationToken cancel = default) =>
+        Spread(_workers, requests.Select(r => r.Format()).ToArray(), cancel).Select(EdgeResult.Parse).ToArray();
+
+    /// <summary>Plays every trial, spread over the workers, and returns the outcomes in request order.</summary>
+    public Outcome[] RunTrials(IReadOnlyList<TrialRequest> requests) =>
+        Spread(_trials, requests.Select(r => r.Format()).ToArray(), default).Select(Enum.Parse<Outcome>).ToArray();
+
+    string[] Spread(Func<string, string>[] workers, string[] lines, CancellationToken cancel)
     {
-        var results = new EdgeResult[requests.Count];
+        var results = new string[lines.Length];
         var next = -1;
-        var lines = requests.Select(r => r.Format()).ToArray();
-        Parallel.For(0, Math.Min(_workers.Length, requests.Count), new ParallelOptions { MaxDegreeOfParallelism = _workers.Length }, w =>
+        Parallel.For(0, Math.Min(workers.Length, lines.Length), new ParallelOptions { MaxDegreeOfParallelism = workers.Length }, w =>
         {
             int i;
             while (!cancel.IsCancellationRequested && (i = Interlocked.Increment(ref next)) < lines.Length)
             {
-                results[i] = EdgeResult.Parse(_workers[w](lines[i]));
+                results[i] = workers[w](lines[i]);
                 SimulationDone?.Invoke();
             }
         });

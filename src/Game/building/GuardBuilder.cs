@@ -49,9 +49,10 @@ public static class GuardBuilder
         var lookBase = new Entity("LookBase", guard) { Layer = Layers.Enemy };
         lookBase.Transform.LocalRotation = FirstFacing(data);
         var body = new Entity("Body", lookBase) { Layer = Layers.Enemy };
+        var look = Look(data);
         var bodyRenderer = body.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = GuardArt.Body;
+            r.Sprite = look;
             r.SortingOrder = SortingOrders.GuardBody;
         });
         var lookPoint = new Entity("LookPoint", lookBase) { Layer = Layers.Enemy };
@@ -92,13 +93,19 @@ public static class GuardBuilder
             e._anim = anim;
         });
         // A struck-down guard lies as a grey figure without its gun.
-        AnimatorStateSprite.Add(guard, anim, bodyRenderer, "Die", GuardArt.Body, GuardArt.Down);
+        AnimatorStateSprite.Add(guard, anim, bodyRenderer, "Die", look, GuardArt.Down);
         AnimatorStateSprite.Add(guard, anim, gun.GetComponent<SpriteRenderer>(), "Die", GuardArt.Gun);
         // A dead guard no longer updates its sign, so the view takes it down.
         AnimatorStateSprite.Add(guard, anim, alarmSign, "Die", LevelArt.Alarm);
         AddFeel(guard, anim, body, bodyRenderer);
         return guard;
     }
+
+    /// <summary>The body a guard wears: a gun that kills at once, or one that reloads quicker than the default, shows at a glance.</summary>
+    internal static Sprite Look(LevelGuard data) =>
+        data.BulletDamage >= LevelPlayer.MaxHPMember.DefaultValue ? GuardArt.OneShotBody
+        : data.ReloadTime < LevelGuard.ReloadTimeMember.DefaultValue ? GuardArt.QuickBody
+        : GuardArt.Body;
 
     /// <summary>A cone that reddens while the guard sees the character, and a body that falls when it is struck.</summary>
     static void AddFeel(Entity guard, Animator anim, Entity body, SpriteRenderer bodyRenderer)

@@ -132,6 +132,24 @@ public static class HudBuilder
         return button;
     }
 
+    /// <summary>The first level's finger that swipes from the character the way to go, until the character moves.</summary>
+    public static void SwipeHint(Vector2 at, Vector2 direction)
+    {
+        var hint = new Entity("SwipeHint");
+        hint.Transform.Position = new Vector3(at, 0);
+        var finger = hint.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = UiArt.Finger;
+            r.Color = Color.White.WithAlpha(0f);
+            r.SortingOrder = SortingOrders.SwipeHint;
+        });
+        hint.AddComponent<SwipeHintView>(v =>
+        {
+            v._direction = direction;
+            v._finger = finger;
+        });
+    }
+
     /// <summary>The white veil of the strike, over the level and the HUD, under the fade.</summary>
     public static void StrikeFlash()
     {

@@ -14,6 +14,8 @@ namespace Game.Building;
 public static class LevelScene
 {
     const float CameraDepth = -10f;
+    // The level that teaches the swipe with a finger.
+    const int FirstLevel = 1;
 
     /// <param name="number">The level's number (its scene is at build index number + 1).</param>
     /// <param name="levelCount">How many levels the build list holds; an exit left without a target leads to the next one, or back to level 1 after the last.</param>
@@ -42,11 +44,25 @@ public static class LevelScene
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         var progress = HudBuilder.Hud();
         HudBuilder.LevelName(level.Name);
+        if (number == FirstLevel) HudBuilder.SwipeHint(level.Player.At, FirstSwipe(level));
         HudBuilder.StrikeFlash();
         HudBuilder.Celebration(progress);
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
+    }
+
+    /// <summary>The way the first swipe of the level's stored solution goes; right when it has none.</summary>
+    static Vector2 FirstSwipe(LevelFile level)
+    {
+        var words = level.Solution.Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).FirstOrDefault(w => w.Length == 3 && w[1] == "swipe");
+        return words?[2] switch
+        {
+            "up" => Vector2.UnitY,
+            "down" => -Vector2.UnitY,
+            "left" => -Vector2.UnitX,
+            _ => Vector2.UnitX,
+        };
     }
 
     /// <summary>What every level needs besides its objects: outcome, reloads, the save, the notices, the panels and the music.</summary>

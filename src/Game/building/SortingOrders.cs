@@ -19,6 +19,8 @@ public static class SortingOrders
     public const int HealthFill = 21;
     public const int Alarm = 22;
     public const int HitEffect = 25;
+    // The first level's finger lies over the character it starts from.
+    public const int SwipeHint = 30;
 
     public const int HudCanvas = 10;
     // The strike's flash lies over the HUD and under the fade; the bar's celebration over a result panel's veil.

@@ -18,7 +18,7 @@ public sealed class Bullet : Behaviour
         var entity = other.Entity;
         if (entity.Tag == "Player")
         {
-            entity.GetComponent<Player>()?.TakeDamage(_damage);
+            entity.GetComponent<Player>()?.TakeDamage(_damage, DeathCause.Shot);
             Entity.Destroy();
         }
         else if (entity.Tag == "Wall")

@@ -13,6 +13,7 @@ public sealed class Player : Behaviour
     internal HPView? _hpView;
     internal SpriteRenderer? _skin;
     bool _isAlive = true;
+    DeathCause _lastHurtBy = DeathCause.Shot;
 
     public float Health
     {
@@ -22,11 +23,15 @@ public sealed class Player : Behaviour
 
     internal bool IsAlive => _isAlive;
 
+    /// <summary>What hurt the character last: once it is dead, what killed it.</summary>
+    public DeathCause LastHurtBy => _lastHurtBy;
+
     protected override void OnCreate() => _health = _maxHP;
 
     /// <summary>Damage keeps counting after death: the bar shows 0 and the impact is felt again.</summary>
-    public void TakeDamage(float damage)
+    public void TakeDamage(float damage, DeathCause cause = DeathCause.Shot)
     {
+        if (_isAlive) _lastHurtBy = cause;
         _health -= damage;
         _hpView?.SetCurrentHp(Math.Max(_health, 0));
         Haptics.LightImpact();

@@ -7,9 +7,12 @@ public class Trap : Behaviour
 {
     internal float _damage;
 
+    /// <summary>What the failed panel names when this trap takes the last health.</summary>
+    protected virtual DeathCause Cause => DeathCause.Trap;
+
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.Entity.Tag != "Player") return;
-        other.Entity.GetComponent<Player>()?.TakeDamage(_damage);
+        other.Entity.GetComponent<Player>()?.TakeDamage(_damage, Cause);
     }
 }

@@ -13,6 +13,8 @@ public class TrapPatrol : Trap
 
     internal int CurrentPointIndex => _currentPointIndex;
 
+    protected override DeathCause Cause => DeathCause.Saw;
+
     protected override void OnUpdate() => Patrol();
 
     public virtual void Patrol()

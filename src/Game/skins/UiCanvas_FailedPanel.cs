@@ -1,4 +1,6 @@
 using Engine;
+using Game.Level;
+using Game.Localization;
 using Game.PanelBase;
 using Game.Sdk;
 using Vellum;
@@ -9,6 +11,8 @@ namespace Game.Skins;
 public sealed class UiCanvas_FailedPanel : UiPanel
 {
     internal Button? BtnClose;
+    internal LocalizedText? _title;
+    internal LocalizedText? _hint;
 
     protected override ClientEventType OpeningEvent => ClientEventType.OpenFailedPanel;
 
@@ -18,6 +22,7 @@ public sealed class UiCanvas_FailedPanel : UiPanel
     {
         SDKManager.Instance.ShowBigNative();
         SDKManager.Instance.ShowInters();
+        NameTheCause(Scenes.FindFirst<Player>()?.LastHurtBy ?? DeathCause.Shot);
         show();
         Time.TimeScale = 0f;
     }
@@ -26,6 +31,14 @@ public sealed class UiCanvas_FailedPanel : UiPanel
     protected override void OnDisable() => Time.TimeScale = 1f;
 
     public void show() => Log.Info("show");
+
+    void NameTheCause(DeathCause cause)
+    {
+        var (titleChinese, titleEnglish) = FailedPanelTexts.Title(cause);
+        var (hintChinese, hintEnglish) = FailedPanelTexts.Hint(cause);
+        _title?.SetForms(titleChinese, titleEnglish);
+        _hint?.SetForms(hintChinese, hintEnglish);
+    }
 
     public void OnClickClose()
     {

@@ -8,17 +8,13 @@ namespace Game.Tests.Content;
 /// <summary>What a level puts on the map must be seen where the camera comes to rest, and not under the HUD.</summary>
 public sealed class LevelFramingTests
 {
-    // A cell around each point must be in view, not just its centre.
-    const float HalfCell = 0.5f;
-    const float ReferenceHeight = 1920f;
-
     [Theory]
     [MemberData(nameof(LevelPlay.ShippedLevels), MemberType = typeof(LevelPlay))]
     public void Every_guard_trap_exit_and_the_start_are_in_view_below_the_HUD(string file)
     {
         var level = LevelFileReader.Load(LevelPlay.Shipped(file));
 
-        var hidden = Points(level).Where(p => !Views(level).Any(v => v.Shows(p))).ToList();
+        var hidden = Points(level).Where(p => !CameraView.Resting(level).Any(v => v.Shows(p))).ToList();
 
         Assert.True(hidden.Count == 0, $"{file}: out of view or under the HUD: {string.Join(", ", hidden)}");
     }
@@ -27,13 +23,13 @@ public sealed class LevelFramingTests
     public void A_guard_on_the_top_row_of_a_map_taller_than_the_screen_is_under_the_HUD_when_the_camera_shows_the_map_top_edge()
     {
         // A camera centred 8 below the top of a 20-high map shows its top row just where the HUD lies.
-        var view = new View(new Vector2(4.5f, 12f), LevelDefaults.ScreenSize);
+        var view = new CameraView(new Vector2(4.5f, 12f), LevelDefaults.ScreenSize);
 
         Assert.False(view.Shows(new Vector2(1.5f, 18.5f)));
         Assert.True(view.Shows(new Vector2(1.5f, 17.5f)));
     }
 
-    static IEnumerable<Vector2> Points(LevelFile level)
+    internal static IEnumerable<Vector2> Points(LevelFile level)
     {
         yield return level.Player.At;
         foreach (var guard in level.Guards)
@@ -45,26 +41,5 @@ public sealed class LevelFramingTests
         foreach (var trap in level.PatrolTraps)
             foreach (var point in trap.PatrolPoints) yield return point;
         foreach (var exit in level.Exits) yield return exit.At;
-    }
-
-    /// <summary>Where the camera rests: at the end of its opening, and where the camera triggers send it.</summary>
-    static IEnumerable<View> Views(LevelFile level)
-    {
-        var map = new LevelMap(level.Map);
-        var size = level.Camera.EndSize ?? map.FittingSize();
-        var end = level.Camera.EndPos ?? map.Centre;
-        yield return new View(end, size);
-        if (level.CameraTriggers.Length > 0) yield return new View(level.Camera.NextPos ?? end, size);
-    }
-
-    readonly record struct View(Vector2 Centre, float Size)
-    {
-        public bool Shows(Vector2 point)
-        {
-            var halfWidth = Size * LevelDefaults.ScreenAspect;
-            var hud = 2 * Size * HudBuilder.Reach / ReferenceHeight;
-            return point.X - HalfCell >= Centre.X - halfWidth && point.X + HalfCell <= Centre.X + halfWidth
-                && point.Y - HalfCell >= Centre.Y - Size && point.Y + HalfCell <= Centre.Y + Size - hud;
-        }
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Engine;
 using Game.Content.Art;
+using Game.Level;
+using Game.Localization;
 using Game.Skins;
 
 namespace Game.Building.PanelBuilders;
@@ -47,13 +49,18 @@ public static class ResultPanels
     public static UiCanvas_FailedPanel Failed()
     {
         var canvas = PanelFrame.Canvas(FailedCanvasName, SortingOrders.ResultPanels);
-        var box = PanelFrame.Box(canvas, FailedSize, "被发现了！", "Spotted!");
-        PanelFrame.Line(box, "TxtHint", new Vector2(0.5f, 0.55f), new Vector2(720, 160), "别灰心，换条路线再试一次。", "Don't give up: try another way round.");
+        var (titleChinese, titleEnglish) = FailedPanelTexts.Title(DeathCause.Shot);
+        var (hintChinese, hintEnglish) = FailedPanelTexts.Hint(DeathCause.Shot);
+        var box = PanelFrame.Box(canvas, FailedSize, titleChinese, titleEnglish);
+        var title = box.GetComponentInChildren<LocalizedText>()!;
+        var hint = PanelFrame.Line(box, "TxtHint", new Vector2(0.5f, 0.55f), new Vector2(720, 160), hintChinese, hintEnglish);
         var retry = PanelFrame.Button(box, "BtnClose", new Vector2(0.5f, 0.2f), "重新挑战", "Try again");
         PanelFrame.Transition(canvas, box);
         return canvas.AddComponent<UiCanvas_FailedPanel>(p =>
         {
             p.BtnClose = retry;
+            p._title = title;
+            p._hint = hint;
             p.CloseControl = retry;
             p.MainControl = retry;
         });

@@ -17,8 +17,16 @@ public static class GuardArt
     static Sprite? _body;
     static Sprite? _down;
     static Sprite? _gun;
+    static Sprite? _oneShot;
+    static Sprite? _quick;
 
     public static Sprite Body => _body ??= DrawBody("GuardBody", Palette.GuardCoat, Palette.GuardCoatLight, Palette.GuardCap, dead: false);
+
+    /// <summary>A guard whose shot kills at once.</summary>
+    public static Sprite OneShotBody => _oneShot ??= DrawBody("GuardOneShot", Palette.OneShotCoat, Palette.OneShotCoatLight, Palette.OneShotCap, dead: false);
+
+    /// <summary>A guard whose gun reloads quicker than most.</summary>
+    public static Sprite QuickBody => _quick ??= DrawBody("GuardQuick", Palette.QuickCoat, Palette.QuickCoatLight, Palette.QuickCap, dead: false);
 
     /// <summary>The look of a guard that has been struck down.</summary>
     public static Sprite Down => _down ??= DrawBody("GuardDown", Palette.GuardDead, Palette.GuardDead, Palette.GuardDeadDark, dead: true);

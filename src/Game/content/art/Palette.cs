@@ -22,6 +22,13 @@ public static class Palette
     public static readonly Color GuardCoat = Color.FromHex("#3f6296");
     public static readonly Color GuardCoatLight = Color.FromHex("#5b80b8");
     public static readonly Color GuardCap = Color.FromHex("#24344f");
+    // A gun that kills with one shot wears red; a quick gun purple: both read apart from the blue of the rest.
+    public static readonly Color OneShotCoat = Color.FromHex("#a8323e");
+    public static readonly Color OneShotCoatLight = Color.FromHex("#d0606a");
+    public static readonly Color OneShotCap = Color.FromHex("#561a22");
+    public static readonly Color QuickCoat = Color.FromHex("#6b4c9a");
+    public static readonly Color QuickCoatLight = Color.FromHex("#9274c2");
+    public static readonly Color QuickCap = Color.FromHex("#34244f");
     public static readonly Color GuardDead = Color.FromHex("#7a8294");
     public static readonly Color GuardDeadDark = Color.FromHex("#555c6b");
     public static readonly Color Gun = Color.FromHex("#2b2f38");

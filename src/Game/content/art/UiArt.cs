@@ -6,7 +6,7 @@ namespace Game.Content.Art;
 /// <summary>The icons of the level's buttons, white on clear so a button's face shows round them.</summary>
 public static class UiArt
 {
-    static Sprite? _home, _replay, _spotlight, _tick;
+    static Sprite? _home, _replay, _spotlight, _tick, _finger;
 
     public static Sprite Home => _home ??= DrawHome();
 
@@ -17,6 +17,23 @@ public static class UiArt
 
     /// <summary>A soft round pool of floor light, 4 units across, for the menu's character to stand in.</summary>
     public static Sprite Spotlight => _spotlight ??= DrawSpotlight();
+
+    /// <summary>A pointing finger seen from above, its tip at the pivot, for the first level's swipe hint.</summary>
+    public static Sprite Finger => _finger ??= DrawFinger();
+
+    static Sprite DrawFinger()
+    {
+        var p = new Painter(96, 128, "Finger");
+        var finger = Shapes.Capsule(new Vector2(48, 100), new Vector2(48, 60), 13);
+        var hand = Shapes.RoundedBox(new Vector2(52, 34), new Vector2(24, 28), 14);
+        var shape = Shapes.Union(finger, hand);
+        p.Fill(Shapes.Grow(shape, 6), Palette.Outline);
+        p.Fill(shape, Palette.Skin);
+        var nail = Shapes.RoundedBox(new Vector2(48, 102), new Vector2(7, 8), 5);
+        p.Fill(nail, Color.White.WithAlpha(0.8f));
+        // The tip is where the finger touches the screen, so the hint moves from the character itself.
+        return p.ToSprite(64, new Vector2(0.5f, 0.88f));
+    }
 
     static Sprite DrawSpotlight()
     {

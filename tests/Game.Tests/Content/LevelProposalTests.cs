@@ -1,0 +1,38 @@
+using Game.Content;
+using Generator;
+
+namespace Game.Tests.Content;
+
+public sealed class LevelProposalTests
+{
+    [Fact]
+    public void A_proposal_repeats_exactly_with_its_seed_and_another_seed_proposes_another_level()
+    {
+        var a = new LevelProposal(7, 9, 11).ToJson("A");
+        var b = new LevelProposal(7, 9, 11).ToJson("A");
+        var c = new LevelProposal(8, 9, 11).ToJson("A");
+
+        Assert.Equal(a, b);
+        Assert.NotEqual(a, c);
+    }
+
+    [Theory]
+    [InlineData(9, 11)]
+    [InlineData(11, 14)]
+    [InlineData(7, 7)]
+    public void Every_proposal_is_a_level_file_the_reader_accepts_with_guards_and_a_clear_start_lane(int width, int height)
+    {
+        for (var seed = 1; seed <= 60; seed++)
+        {
+            var proposal = new LevelProposal(seed, width, height);
+            var level = LevelFileReader.Parse(proposal.ToJson("Proposal", ["1 swipe up"]), $"proposal {seed}");
+
+            Assert.Equal(height, level.Map.Length);
+            Assert.Equal(width, level.Map[0].Length);
+            Assert.NotEmpty(level.Guards);
+            Assert.Equal(1.5f, level.Player.At.Y);
+            Assert.DoesNotContain(level.Guards, g => g.PatrolPoints.Append(g.Start).Any(p => p.Y < 2));
+            Assert.DoesNotContain(level.Traps, t => t.At.Y < 2);
+        }
+    }
+}
