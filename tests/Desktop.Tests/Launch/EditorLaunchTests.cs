@@ -80,8 +80,9 @@ public sealed class EditorLaunchTests : IDisposable
     [Fact]
     public void A_shipped_level_number_past_the_last_is_refused()
     {
-        var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.File("far.json"), from: 41));
+        var shipped = LevelFiles.Paths().Length;
+        var e = Assert.Throws<UsageException>(() => EditorLaunch.Open(_folder.File("far.json"), from: shipped + 1));
 
-        Assert.Equal("--from 41: there are 40 shipped levels", e.Message);
+        Assert.Equal($"--from {shipped + 1}: there are {shipped} shipped levels", e.Message);
     }
 }
