@@ -221,6 +221,15 @@ public sealed partial class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void A_window_run_on_a_display_that_does_not_answer_says_so_and_ends_with_exit_code_one()
+    {
+        if (!OperatingSystem.IsLinux()) Assert.Skip("X displays are Linux's");
+        var result = DesktopProcess.Run(["--demo", "--frames", "5"], new Dictionary<string, string?> { ["DISPLAY"] = ":4093" });
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal("quillstep: the display :4093 cannot be opened; --headless runs without a window", result.Stderr.Trim());
+    }
+
+    [Fact]
     public void Help_prints_the_usage_and_ends_well()
     {
         var result = DesktopProcess.Run(["--help"]);

@@ -36,8 +36,12 @@ internal static class WindowHost
     {
         // Initialisation
         // Raylib crashes when it finds no X display, instead of reporting it: look first.
-        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            return NoWindowMessage("no display is set (DISPLAY is empty)");
+        if (OperatingSystem.IsLinux())
+        {
+            var display = Environment.GetEnvironmentVariable("DISPLAY");
+            if (string.IsNullOrEmpty(display)) return NoWindowMessage("no display is set (DISPLAY is empty)");
+            if (!X11Display.Answers()) return NoWindowMessage($"the display {display} cannot be opened");
+        }
         RaylibLog.Install();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
