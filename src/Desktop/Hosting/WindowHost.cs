@@ -39,6 +39,7 @@ internal static class WindowHost
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
             return NoWindowMessage("no display is set (DISPLAY is empty)");
         RaylibLog.Install();
+        SoftwareGlThreads.Limit();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
