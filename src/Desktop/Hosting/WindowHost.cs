@@ -43,6 +43,7 @@ internal static class WindowHost
             if (!X11Display.Answers()) return NoWindowMessage($"the display {display} cannot be opened");
         }
         RaylibLog.Install();
+        SoftwareGlThreads.Limit();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
