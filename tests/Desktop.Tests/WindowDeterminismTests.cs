@@ -13,7 +13,6 @@ namespace Desktop.Tests;
 /// by frame while things move, and won in the window; and a level started from the menu at each of the
 /// frames that fall differently on the physics steps.
 /// </summary>
-[Collection("Runtime")]
 public sealed class WindowDeterminismTests : IDisposable
 {
     // Frames after a solution's last swipe for the last guard to fall and the success panel to open.
@@ -90,15 +89,11 @@ public sealed class WindowDeterminismTests : IDisposable
         Directory.CreateDirectory(path);
         var skins = string.Join(", ", Enumerable.Range(1, LastUnlockableSkin).Select(i => $"\"Index{i}\": 1"));
         File.WriteAllText(Path.Combine(path, "preferences.json"), $"{{{skins}}}");
+        // The save written as the game writes it, without the process-wide run, so these runs go beside other tests.
         if (currentLevel > 1)
         {
-            lock (_folder)
-            {
-                _ = new HeadlessRunner();
-                DataFolder.Override(path);
-                SaveLoad.Save(new PlayerInfo.PlayerInfoSave(currentLevel, 0), "PlayerInfo");
-                DataFolder.Override(null);
-            }
+            var saves = Directory.CreateDirectory(Path.Combine(path, "saves")).FullName;
+            File.WriteAllBytes(Path.Combine(saves, "PlayerInfo.txt"), RecordSerializer.Serialize(new PlayerInfo.PlayerInfoSave(currentLevel, 0)));
         }
         return path;
     }
