@@ -22,8 +22,14 @@ static class ShippedLevelProofs
         return solver;
     });
 
-    /// <summary>The solver of the run, for every test that needs no worker count of its own.</summary>
-    public static LevelSolver Shared => Solver.Value;
+    // One search at a time: each worker runs one copy of the game, which two searches at once would share.
+    static readonly Lock Searching = new();
+
+    /// <summary>A search with the solver of the run, for every test that needs no worker count of its own; searches from tests side by side take turns.</summary>
+    public static SolveResult SolveAlone(string path, SolverOptions options)
+    {
+        lock (Searching) return Solver.Value.Solve(path, options);
+    }
 
     static readonly ConcurrentDictionary<(string File, SolverOptions Options), Lazy<SolveResult>> Results = new();
 
@@ -72,5 +78,5 @@ static class ShippedLevelProofs
     }
 
     static SolveResult Solve(string file, SolverOptions options) =>
-        Results.GetOrAdd((file, options), key => new Lazy<SolveResult>(() => Solver.Value.Solve(LevelPlay.Shipped(key.File), key.Options))).Value;
+        Results.GetOrAdd((file, options), key => new Lazy<SolveResult>(() => SolveAlone(LevelPlay.Shipped(key.File), key.Options))).Value;
 }

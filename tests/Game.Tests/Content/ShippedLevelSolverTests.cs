@@ -3,7 +3,8 @@ using Game.Tests.Building;
 
 namespace Game.Tests.Content;
 
-[Collection("Runtime")]
+// Not in the runtime's collection: the searches run in the solver's own copies of the game, so these
+// proofs go on beside the tests that step the process's run.
 public sealed class ShippedLevelSolverTests
 {
     // From this level on a level must be losable by some sequence of at most this many swipes.
