@@ -3,8 +3,9 @@ using Game.Tests.Building;
 
 namespace Game.Tests.Content;
 
-// Not in the runtime's collection: the searches run in the solver's own copies of the game, so these
-// proofs go on beside the tests that step the process's run.
+// In the runtime's collection although the searches run in the solver's own copies of the game: beside
+// them, the tests that count the bytes a frame allocates saw the load's own allocations on their thread.
+[Collection("Runtime")]
 public sealed class ShippedLevelSolverTests
 {
     // From this level on a level must be losable by some sequence of at most this many swipes.
