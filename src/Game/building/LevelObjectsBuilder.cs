@@ -40,7 +40,7 @@ public static class LevelObjectsBuilder
         trap.Transform.Position = new Vector3(data.At, 0);
         trap.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = LevelArt.Spikes;
+            r.Sprite = Look(data);
             r.SortingOrder = SortingOrders.Trap;
         });
         trap.AddComponent<BoxCollider>(c =>
@@ -76,17 +76,28 @@ public static class LevelObjectsBuilder
         });
     }
 
-    public static void Exit(LevelExit data, int nextLevelNumber, Animator fadePanel)
+    /// <summary>Spikes that hurt more than the usual ones show it at a glance.</summary>
+    internal static Sprite Look(LevelTrap data) => data.Damage > LevelTrap.DamageMember.DefaultValue ? LevelArt.HeavySpikes : LevelArt.Spikes;
+
+    /// <summary>An exit to the level that comes next is the usual green; one that skips ahead is gold, one that leads back violet.</summary>
+    internal static Sprite Look(int levelNumber, int comesNext, int leadsTo) =>
+        leadsTo == comesNext ? LevelArt.Exit
+        : leadsTo > levelNumber ? LevelArt.ExitAhead
+        : LevelArt.ExitBack;
+
+    /// <param name="comesNext">The level after this one in the build list (level 1 after the last).</param>
+    public static void Exit(LevelExit data, int levelNumber, int comesNext, Animator fadePanel)
     {
+        var nextLevelNumber = data.NextLevelNumber ?? comesNext;
         var exit = new Entity("Exit") { Layer = Layers.Exit };
         exit.Transform.Position = new Vector3(data.At, 0);
         var renderer = exit.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = LevelArt.Exit;
+            r.Sprite = Look(levelNumber, comesNext, nextLevelNumber);
             r.SortingOrder = SortingOrders.Exit;
         });
         var anim = exit.AddComponent<Animator>();
-        AnimatorStateSprite.Add(exit, anim, renderer, "Open", LevelArt.Exit, LevelArt.ExitOpen);
+        AnimatorStateSprite.Add(exit, anim, renderer, "Open", renderer.Sprite, LevelArt.ExitOpen);
         exit.AddComponent<BoxCollider>(c =>
         {
             c.IsTrigger = true;

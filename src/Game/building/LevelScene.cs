@@ -49,7 +49,7 @@ public static class LevelScene
         HudBuilder.Celebration(progress);
         var fade = HudBuilder.FadePanel();
         var next = number < levelCount ? number + 1 : 1;
-        foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, exit.NextLevelNumber ?? next, fade);
+        foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, number, next, fade);
     }
 
     /// <summary>The way the first swipe of the level's stored solution goes; right when it has none.</summary>

@@ -17,17 +17,26 @@ public static class LevelArt
     // Cell-sized pictures are drawn at 96 pixels a cell.
     const float CellPixels = 96f;
 
-    static Sprite? _bullet, _spikes, _saw, _exit, _exitOpen, _alarm, _hit, _healthFrame, _healthFill;
+    static Sprite? _bullet, _spikes, _heavySpikes, _saw, _exit, _exitOpen, _exitAhead, _exitBack, _alarm, _hit, _healthFrame, _healthFill;
 
     public static Sprite Bullet => _bullet ??= DrawBullet();
 
-    public static Sprite Spikes => _spikes ??= DrawSpikes();
+    public static Sprite Spikes => _spikes ??= DrawSpikes("Spikes", Palette.TrapPlate);
+
+    /// <summary>Spikes that hurt more than the usual ones, on a red plate.</summary>
+    public static Sprite HeavySpikes => _heavySpikes ??= DrawSpikes("HeavySpikes", Palette.HeavyTrapPlate);
 
     public static Sprite Saw => _saw ??= DrawSaw();
 
     public static Sprite Exit => _exit ??= DrawExit("Exit", Palette.Exit, Palette.ExitDark, Palette.ExitOpen);
 
     public static Sprite ExitOpen => _exitOpen ??= DrawExit("ExitOpen", Palette.ExitOpen, Palette.ExitOpenLight, Palette.Exit);
+
+    /// <summary>An exit that skips levels ahead.</summary>
+    public static Sprite ExitAhead => _exitAhead ??= DrawExit("ExitAhead", Palette.ExitAhead, Palette.ExitAheadDark, Palette.ExitOpenLight);
+
+    /// <summary>An exit that leads back to an earlier level (or this one).</summary>
+    public static Sprite ExitBack => _exitBack ??= DrawExit("ExitBack", Palette.ExitBack, Palette.ExitBackDark, Palette.ExitOpenLight);
 
     public static Sprite Alarm => _alarm ??= DrawAlarm();
 
@@ -47,7 +56,8 @@ public static class LevelArt
     {
         if (_healthFill != null) return;
         Parallel.Invoke(
-            () => _ = Saw, () => _ = Hit, () => _ = Spikes, () => _ = Exit, () => _ = ExitOpen,
+            () => _ = Saw, () => _ = Hit, () => _ = Spikes, () => _ = HeavySpikes, () => _ = Exit, () => _ = ExitOpen,
+            () => _ = ExitAhead, () => _ = ExitBack,
             () => _ = GuardArt.Body, () => _ = GuardArt.Down, () => _ = GuardArt.Gun,
             () => _ = Alarm, () => _ = Bullet, () => _ = HealthFrame);
         // Last, so that it stands for the whole set.
@@ -64,13 +74,13 @@ public static class LevelArt
         return p.ToSprite(PixelsPerUnit);
     }
 
-    static Sprite DrawSpikes()
+    static Sprite DrawSpikes(string name, Color plateColour)
     {
-        var p = new Painter(96, 96, "Spikes");
+        var p = new Painter(96, 96, name);
         var c = p.Centre;
         var plate = Shapes.RoundedBox(c, new Vector2(41, 41), 12);
         p.Fill(Shapes.Grow(plate, 3), Palette.Outline);
-        p.Fill(plate, Palette.TrapPlate);
+        p.Fill(plate, plateColour);
         p.Stroke(Shapes.Grow(plate, -5), 3, Palette.Danger);
         for (var i = -1; i <= 1; i++)
             for (var j = -1; j <= 1; j++)

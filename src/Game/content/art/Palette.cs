@@ -51,6 +51,13 @@ public static class Palette
     public static readonly Color ExitDark = Color.FromHex("#17514a");
     public static readonly Color ExitOpen = Color.FromHex("#5ff0d2");
     public static readonly Color ExitOpenLight = Color.FromHex("#d9fff7");
+    // An exit that skips levels ahead is gold; one that leads back is violet: both read apart from the usual green.
+    public static readonly Color ExitAhead = Color.FromHex("#e0a526");
+    public static readonly Color ExitAheadDark = Color.FromHex("#6e4f0c");
+    public static readonly Color ExitBack = Color.FromHex("#8a63d2");
+    public static readonly Color ExitBackDark = Color.FromHex("#3b2766");
+    // A heavy trap's plate glows the danger's red under its spikes.
+    public static readonly Color HeavyTrapPlate = Color.FromHex("#5a1820");
     public static readonly Color Health = Color.FromHex("#6fdc6f");
     public static readonly Color HealthBack = new(0.08f, 0.1f, 0.14f, 0.85f);
 
