@@ -109,7 +109,7 @@ public static class HudBuilder
     }
 
     /// <summary>The level's number and name, shown for a moment as it opens; over the level, under the panels.</summary>
-    public static void LevelName(string name)
+    public static void LevelName(string name, int number)
     {
         var canvas = UiFactory.Canvas("LevelNameCanvas", SortingOrders.HudCanvas);
         var pill = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);
@@ -121,6 +121,7 @@ public static class HudBuilder
             v._text = text;
             v._backdrop = backdrop;
             v._name = name;
+            v._number = number;
         });
     }
 

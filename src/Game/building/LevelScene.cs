@@ -43,7 +43,7 @@ public static class LevelScene
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         var progress = HudBuilder.Hud();
-        HudBuilder.LevelName(level.Name);
+        HudBuilder.LevelName(level.Name, number);
         if (number == FirstLevel) HudBuilder.SwipeHint(level.Player.At, FirstSwipe(level));
         HudBuilder.StrikeFlash();
         HudBuilder.Celebration(progress);

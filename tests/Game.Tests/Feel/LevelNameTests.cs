@@ -20,11 +20,11 @@ public sealed class LevelNameTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    static HeadlessRunner Start(string json)
+    static HeadlessRunner Start(string json, int number = 1)
     {
         LevelPlay.OwnEverySkin();
         var level = LevelFileReader.Parse(json, "test.json");
-        var runner = new HeadlessRunner([BootScene.Definition(), MenuScene.Definition(), LevelScene.Definition(level, 1, 1)], GameScenes.FirstLevelBuildIndex);
+        var runner = new HeadlessRunner([BootScene.Definition(), MenuScene.Definition(), LevelScene.Definition(level, number, number)], GameScenes.FirstLevelBuildIndex);
         runner.Step();
         return runner;
     }
@@ -84,5 +84,14 @@ public sealed class LevelNameTests : IDisposable
         Start(Named.Replace("\"name\": \"Quiet hall\", ", ""));
 
         Assert.Equal("关卡 1", Label().Value);
+    }
+
+    [Fact]
+    public void The_pill_names_the_level_being_played_not_the_stored_one()
+    {
+        // Entered by a side door (an exit that skips ahead), the stored level is still 1.
+        Start(Named, number: 19);
+
+        Assert.Equal("关卡 19 · Quiet hall", Label().Value);
     }
 }

@@ -21,13 +21,14 @@ public sealed class LevelNameView : Behaviour
     internal Text? _text;
     internal Image? _backdrop;
     internal string _name = "";
+    // The number of the level being played, which a side door or a chosen start scene may set apart from the stored one.
+    internal int _number = 1;
     float _openedAt;
 
     protected override void OnFirstFrame()
     {
         _openedAt = Time.GameTime;
-        // A level scene played without the player info (a level file on its own) is level 1.
-        var level = PlayerInfo.Instance?.CurrentLevel ?? 1;
+        var level = _number;
         var suffix = _name.Length > 0 ? " · " + _name : "";
         _text?.GetComponent<LocalizedText>()?.SetForms("关卡 " + level + suffix, "Level " + level + suffix);
         Show();
