@@ -53,6 +53,7 @@ public static class LevelObjectsBuilder
 
     public static void PatrolTrap(LevelPatrolTrap data)
     {
+        SawTrack(data.PatrolPoints);
         var trap = new Entity("TrapPatrol") { Layer = Layers.Trap };
         trap.Transform.Position = new Vector3(data.PatrolPoints[0], 0);
         var blade = new Entity("Blade", trap) { Layer = Layers.Trap };
@@ -74,6 +75,27 @@ public static class LevelObjectsBuilder
             t._distanceToNextPoint = data.DistanceToNextPoint;
             t._speedMovement = data.SpeedMovement;
         });
+    }
+
+    /// <summary>The groove a saw runs in, one stretch a leg of its closed loop, so its path reads before it moves.</summary>
+    static void SawTrack(Vector2[] points)
+    {
+        var drawn = new HashSet<(Vector2, Vector2)>();
+        for (var i = 0; i < points.Length; i++)
+        {
+            var (a, b) = (points[i], points[(i + 1) % points.Length]);
+            // Back and forth over one stretch is one groove.
+            if (Vector2.DistanceSquared(a, b) < 1e-6f || !drawn.Add((a, b)) || !drawn.Add((b, a))) continue;
+            var track = new Entity("SawTrack");
+            track.Transform.Position = new Vector3((a + b) / 2, 0);
+            track.Transform.Rotation = MathF.Atan2(b.Y - a.Y, b.X - a.X) * Angles.RadToDeg;
+            track.Transform.LocalScale = new Vector3(Vector2.Distance(a, b), 1, 1);
+            track.AddComponent<SpriteRenderer>(r =>
+            {
+                r.Sprite = LevelArt.SawTrack;
+                r.SortingOrder = SortingOrders.SawTrack;
+            });
+        }
     }
 
     /// <summary>Spikes that hurt more than the usual ones show it at a glance.</summary>

@@ -17,7 +17,7 @@ public static class LevelArt
     // Cell-sized pictures are drawn at 96 pixels a cell.
     const float CellPixels = 96f;
 
-    static Sprite? _bullet, _spikes, _heavySpikes, _saw, _exit, _exitOpen, _exitAhead, _exitBack, _alarm, _hit, _healthFrame, _healthFill;
+    static Sprite? _bullet, _spikes, _heavySpikes, _saw, _sawTrack, _exit, _exitOpen, _exitAhead, _exitBack, _alarm, _hit, _healthFrame, _healthFill;
 
     public static Sprite Bullet => _bullet ??= DrawBullet();
 
@@ -27,6 +27,9 @@ public static class LevelArt
     public static Sprite HeavySpikes => _heavySpikes ??= DrawSpikes("HeavySpikes", Palette.HeavyTrapPlate);
 
     public static Sprite Saw => _saw ??= DrawSaw();
+
+    /// <summary>A groove one unit long that a saw runs in, stretched along each stretch of its path.</summary>
+    public static Sprite SawTrack => _sawTrack ??= DrawSawTrack();
 
     public static Sprite Exit => _exit ??= DrawExit("Exit", Palette.Exit, Palette.ExitDark, Palette.ExitOpen);
 
@@ -56,7 +59,7 @@ public static class LevelArt
     {
         if (_healthFill != null) return;
         Parallel.Invoke(
-            () => _ = Saw, () => _ = Hit, () => _ = Spikes, () => _ = HeavySpikes, () => _ = Exit, () => _ = ExitOpen,
+            () => _ = Saw, () => _ = SawTrack, () => _ = Hit, () => _ = Spikes, () => _ = HeavySpikes, () => _ = Exit, () => _ = ExitOpen,
             () => _ = ExitAhead, () => _ = ExitBack,
             () => _ = GuardArt.Body, () => _ = GuardArt.Down, () => _ = GuardArt.Gun,
             () => _ = Alarm, () => _ = Bullet, () => _ = HealthFrame);
@@ -109,6 +112,15 @@ public static class LevelArt
         p.Fill(Shapes.Circle(c, 10), Palette.Danger);
         p.Fill(Shapes.Circle(c, 4), Palette.Outline);
         return p.ToSprite(PixelsPerUnit);
+    }
+
+    static Sprite DrawSawTrack()
+    {
+        var p = new Painter(96, 24, "SawTrack");
+        var c = p.Centre;
+        p.Fill(Shapes.RoundedBox(c, new Vector2(48, 7), 7), Palette.Outline.WithAlpha(0.55f));
+        p.Fill(Shapes.RoundedBox(c, new Vector2(48, 2.5f), 2.5f), Palette.MetalDark.WithAlpha(0.8f));
+        return p.ToSprite(CellPixels);
     }
 
     static Sprite DrawExit(string name, Color frame, Color inner, Color arrow)
