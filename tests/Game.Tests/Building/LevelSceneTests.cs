@@ -117,11 +117,15 @@ public sealed class LevelSceneTests : IDisposable
              "exits": [{"at": [7.5, 2.5]}]}
             """);
         var cone = Scenes.FindFirst<FieldOfView>()!.GetComponent<MeshRenderer>()!.SortingOrder;
-        var standing = Scenes.FindAll<SpriteRenderer>().Where(r => r.Entity.Name != "Map").ToList();
+        // The map and the saw's groove are the floor itself.
+        var floor = new[] { "Map", "SawTrack" };
+        var standing = Scenes.FindAll<SpriteRenderer>().Where(r => !floor.Contains(r.Entity.Name)).ToList();
 
         Assert.Contains(standing, r => r.Entity.Name == "Blade");
         Assert.All(standing, r => Assert.True(r.SortingOrder > cone, $"{r.Entity.Path} is drawn at {r.SortingOrder}, the cone at {cone}"));
-        Assert.True(Scenes.FindEntity("Map")!.GetComponent<SpriteRenderer>()!.SortingOrder < cone);
+        var map = Scenes.FindEntity("Map")!.GetComponent<SpriteRenderer>()!.SortingOrder;
+        var groove = Scenes.FindEntity("SawTrack")!.GetComponent<SpriteRenderer>()!.SortingOrder;
+        Assert.True(map < groove && groove < cone, $"the map at {map}, the groove at {groove}, the cone at {cone}");
     }
 
     [Fact]
