@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests;
@@ -31,12 +30,6 @@ public sealed class MenuLegalButtonsWindowTests : IDisposable
         Assert.True(Active(dump, panel), $"{panel} did not open");
     }
 
-    static bool Active(string dumpFile, string path)
-    {
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
-        foreach (var scene in dump.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var entity in scene.GetProperty("entities").EnumerateArray())
-                if (entity.GetProperty("path").GetString() == path) return entity.GetProperty("active").GetBoolean();
-        return false;
-    }
+    static bool Active(string dumpFile, string path) =>
+        DumpedEntity.ReadAll(dumpFile).FirstOrDefault(e => e.Path == path)?.Active ?? false;
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests;
@@ -29,7 +28,7 @@ public sealed class RealInputWindowTests : IDisposable
             x.Click(window, (int)(StartButtonX * WindowScale), (int)(WindowHeight - StartButtonY * WindowScale));
         });
 
-        Assert.Equal("Level1", ActiveScene(dump));
+        Assert.Equal("Level1", DumpedEntity.ActiveScene(dump));
     }
 
     [Fact]
@@ -78,17 +77,6 @@ public sealed class RealInputWindowTests : IDisposable
         Assert.True(result.ExitCode == 0, result.Stderr);
     }
 
-    static string? ActiveScene(string dumpFile)
-    {
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
-        return dump.RootElement.GetProperty("scenes")[0].GetProperty("name").GetString();
-    }
-
-    static string PlayerPosition(string dumpFile)
-    {
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
-        var player = dump.RootElement.GetProperty("scenes").EnumerateArray().SelectMany(s => s.GetProperty("entities").EnumerateArray())
-            .First(e => e.GetProperty("path").GetString() == "Player");
-        return player.GetProperty("position").GetRawText().Replace(" ", "").Replace("\n", "");
-    }
+    static string PlayerPosition(string dumpFile) =>
+        DumpedEntity.ReadAll(dumpFile).First(e => e.Path == "Player").Position.Replace(" ", "").Replace("\n", "");
 }

@@ -1,4 +1,3 @@
-using System.Text.Json;
 using Desktop.Tests.Support;
 
 namespace Desktop.Tests;
@@ -32,12 +31,7 @@ public sealed class ScriptedWindowRunTests : IDisposable
 
     static List<string> Positions(string dumpFile, string path)
     {
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
-        var found = new List<string>();
-        foreach (var scene in dump.RootElement.GetProperty("scenes").EnumerateArray())
-            foreach (var entity in scene.GetProperty("entities").EnumerateArray())
-                if (entity.GetProperty("path").GetString() == path)
-                    found.Add(entity.GetProperty("position").GetRawText());
+        var found = DumpedEntity.ReadAll(dumpFile).Where(e => e.Path == path).Select(e => e.Position).ToList();
         Assert.NotEmpty(found);
         return found;
     }

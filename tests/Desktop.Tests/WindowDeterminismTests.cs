@@ -1,5 +1,4 @@
 using Quillstep.Tests;
-using System.Text.Json;
 using Desktop.Tests.Support;
 using Engine;
 using Game.Content;
@@ -98,13 +97,8 @@ public sealed class WindowDeterminismTests : IDisposable
         return path;
     }
 
-    static bool ShowsSuccess(string dumpFile)
-    {
-        using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));
-        return dump.RootElement.GetProperty("scenes").EnumerateArray()
-            .SelectMany(scene => scene.GetProperty("entities").EnumerateArray())
-            .Any(e => e.GetProperty("path").GetString() == ResultPanels.SuccessCanvasName && e.GetProperty("active").GetBoolean());
-    }
+    static bool ShowsSuccess(string dumpFile) =>
+        DumpedEntity.ReadAll(dumpFile).Any(e => e.Path == ResultPanels.SuccessCanvasName && e.Active);
 
     static int LastFrame(IEnumerable<string> script) => InputScript.Parse(script).Events.Max(e => e.Frame);
 

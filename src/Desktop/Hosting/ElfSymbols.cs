@@ -34,6 +34,8 @@ internal static class ElfSymbols
 
     static void ReadSymbols(ReadOnlySpan<byte> symbols, ReadOnlySpan<byte> strings, IReadOnlyCollection<string> names, Dictionary<string, ulong> found)
     {
+        // Compared as bytes: a library's table holds thousands of names, and only a few are wanted.
+        var wanted = names.Select(n => (Name: n, Bytes: Encoding.ASCII.GetBytes(n))).ToArray();
         for (var at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
         {
             var symbol = symbols.Slice(at, SymbolSize);
@@ -43,8 +45,8 @@ internal static class ElfSymbols
             var rest = strings[nameAt..];
             var end = rest.IndexOf((byte)0);
             if (end <= 0) continue;
-            var name = Encoding.ASCII.GetString(rest[..end]);
-            if (names.Contains(name)) found[name] = value;
+            foreach (var (name, bytes) in wanted)
+                if (rest[..end].SequenceEqual(bytes)) found[name] = value;
         }
     }
 
