@@ -34,6 +34,10 @@ public sealed class LevelSolver : IDisposable
     public Outcome PlayOut(string levelPath, IReadOnlyList<PlayedSwipe> swipes) =>
         _pool.RunTrials([new TrialRequest(Path.GetFullPath(levelPath), swipes)])[0];
 
+    /// <summary>The share of seeded trials a line still wins with each swipe 0 to <paramref name="spread"/> frames late, as the timing measure plays them.</summary>
+    public double LateWinShare(string levelPath, IReadOnlyList<PlayedSwipe> line, int spread, int trials, int seed) =>
+        new TimingMeasure(_pool).Share(Path.GetFullPath(levelPath), line, spread, trials, seed);
+
     /// <summary>Told after each length is searched: how far the search got.</summary>
     public Action<string>? Progress { get; set; }
 

@@ -12,16 +12,15 @@ sealed class TimingMeasure(WorkerPool pool)
 
     // The lateness steps a tolerance is read from; the reported spreads are among them.
     static readonly int[] Ladder = [1, 2, 3, 4, 5, 6, 8, 10, 12, 16, 20, 24];
-    // A line tolerates a lateness when at least this share of its trials still win: 9 trials of 10.
-    const double TolerableShare = 0.9;
+    /// <summary>A line tolerates a lateness when at least this share of its trials still win: 9 trials of 10.</summary>
+    public const double TolerableShare = 0.9;
 
     public TimingResult Measure(string levelPath, IReadOnlyList<IReadOnlyList<PlayedSwipe>> lines, int trials, int seed)
     {
         var requests = new List<TrialRequest>();
         for (var line = 0; line < lines.Count; line++)
             foreach (var spread in Ladder)
-                for (var trial = 0; trial < trials; trial++)
-                    requests.Add(new TrialRequest(levelPath, Late(lines[line], new Random(TrialSeed(seed, line, spread, trial)), spread)));
+                requests.AddRange(Trials(levelPath, lines[line], line, spread, trials, seed));
         var outcomes = pool.RunTrials(requests);
 
         var perLine = Ladder.Length * trials;
@@ -33,6 +32,16 @@ sealed class TimingMeasure(WorkerPool pool)
         var shares = Spreads.Select(s => best.Shares[Array.IndexOf(Ladder, s)]).ToArray();
         return new TimingResult(trials, Spreads, shares, best.Tolerance, lines.Count, lines[best.Line]);
     }
+
+    /// <summary>
+    /// The share of trials that win with the line's swipes 0 to <paramref name="spread"/> frames late:
+    /// the same trials a measure plays for the first line it is given.
+    /// </summary>
+    public double Share(string levelPath, IReadOnlyList<PlayedSwipe> line, int spread, int trials, int seed) =>
+        Share(pool.RunTrials(Trials(levelPath, line, 0, spread, trials, seed).ToList()), 0, trials);
+
+    static IEnumerable<TrialRequest> Trials(string levelPath, IReadOnlyList<PlayedSwipe> line, int lineIndex, int spread, int trials, int seed) =>
+        Enumerable.Range(0, trials).Select(trial => new TrialRequest(levelPath, Late(line, new Random(TrialSeed(seed, lineIndex, spread, trial)), spread)));
 
     /// <summary>The line with each swipe 0 to <paramref name="spread"/> frames later than the one before it was.</summary>
     public static List<PlayedSwipe> Late(IReadOnlyList<PlayedSwipe> line, Random random, int spread)

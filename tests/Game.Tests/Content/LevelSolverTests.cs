@@ -15,7 +15,7 @@ public sealed class LevelSolverTests
     [Fact]
     public void A_level_won_by_one_swipe_is_solved_with_it_and_the_solution_replays_to_a_win()
     {
-        var result = ShippedLevelProofs.SolveAlone(Fixture("one-winning-swipe.json"), Small);
+        var result = SolverOfTheRun.SolveAlone(Fixture("one-winning-swipe.json"), Small);
 
         Assert.Equal(["1 swipe right"], result.SolutionLines);
         // Right at once or after half a second; the character stands against every other wall.
@@ -28,7 +28,7 @@ public sealed class LevelSolverTests
     [Fact]
     public void A_guard_behind_a_wall_makes_a_level_that_cannot_be_won()
     {
-        var result = ShippedLevelProofs.SolveAlone(Fixture("cannot-be-won.json"), Small);
+        var result = SolverOfTheRun.SolveAlone(Fixture("cannot-be-won.json"), Small);
 
         Assert.False(result.Winnable);
         Assert.Equal(3, result.SearchedSwipes);
@@ -42,7 +42,7 @@ public sealed class LevelSolverTests
     [Fact]
     public void A_deadly_trap_before_the_only_guard_makes_a_level_that_can_only_be_lost()
     {
-        var result = ShippedLevelProofs.SolveAlone(Fixture("only-lost.json"), Small);
+        var result = SolverOfTheRun.SolveAlone(Fixture("only-lost.json"), Small);
 
         Assert.False(result.Winnable);
         Assert.Equal(0, result.Wins);
@@ -58,7 +58,7 @@ public sealed class LevelSolverTests
         var level = LevelPlay.Shipped("level02.json");
 
         var a = one.Solve(level);
-        var b = ShippedLevelProofs.SolveAlone(level, Small);
+        var b = SolverOfTheRun.SolveAlone(level, Small);
 
         Assert.Equal((a.Wins, a.Losses, a.Neither, a.ShortestLoss), (b.Wins, b.Losses, b.Neither, b.ShortestLoss));
         Assert.Equal(a.SolutionLines, b.SolutionLines);

@@ -1,6 +1,6 @@
 using Solver;
 
-namespace Game.Tests.Content;
+namespace Levels.Tests;
 
 public sealed class TimingMeasureTests
 {
@@ -11,7 +11,7 @@ public sealed class TimingMeasureTests
     [Fact]
     public void A_saw_that_crosses_just_behind_the_character_forgives_a_few_frames_of_lateness_and_not_many()
     {
-        var timing = ShippedLevelProofs.SolveAlone(Fixture("saw-crossing.json"), OnTime).Timing!;
+        var timing = ShippedLevelProofs.Search(Fixture("saw-crossing.json"), OnTime).Timing!;
 
         Assert.Equal([3, 6, 12, 24], timing.Spreads);
         Assert.Equal(1, timing.Shares[0]);
@@ -26,7 +26,7 @@ public sealed class TimingMeasureTests
         using var one = new LevelSolver(OnTime with { Workers = 1 });
 
         var a = one.Solve(Fixture("saw-crossing.json")).Timing!;
-        var b = ShippedLevelProofs.SolveAlone(Fixture("saw-crossing.json"), OnTime).Timing!;
+        var b = ShippedLevelProofs.Search(Fixture("saw-crossing.json"), OnTime).Timing!;
 
         Assert.Equal(a.Tolerance, b.Tolerance);
         Assert.Equal(a.Best, b.Best);
@@ -36,7 +36,7 @@ public sealed class TimingMeasureTests
     [Fact]
     public void A_standing_guard_across_an_open_room_bears_every_lateness_and_adds_no_timing_bits()
     {
-        var result = ShippedLevelProofs.SolveAlone(Fixture("one-winning-swipe.json"), OnTime with { MaxWaits = 1 });
+        var result = ShippedLevelProofs.Search(Fixture("one-winning-swipe.json"), OnTime with { MaxWaits = 1 });
 
         Assert.All(result.Timing!.Shares, share => Assert.Equal(1, share));
         Assert.Equal(TimingMeasure.Spreads[^1], result.Timing.Tolerance);
@@ -46,7 +46,7 @@ public sealed class TimingMeasureTests
     [Fact]
     public void Without_trials_a_search_measures_no_timing_and_its_timed_figure_is_the_blind_one()
     {
-        var result = ShippedLevelProofs.SolveAlone(Fixture("one-winning-swipe.json"), OnTime with { Trials = 0 });
+        var result = ShippedLevelProofs.Search(Fixture("one-winning-swipe.json"), OnTime with { Trials = 0 });
 
         Assert.Null(result.Timing);
         Assert.Equal(result.Difficulty, result.TimedDifficulty);
