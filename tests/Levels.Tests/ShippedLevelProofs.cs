@@ -7,10 +7,9 @@ namespace Levels.Tests;
 
 /// <summary>
 /// The searches that prove the shipped levels, shared by the tests of one run. The first proof asked
-/// for starts them all in the background, the long ones first, on a few solvers side by side (a search
-/// leaves most workers idle while its frontier is small); a test then waits for the search it needs.
-/// Each search is done once though two tests ask for it. Exact either way: a cheaper search is only
-/// trusted when it proves.
+/// for starts them all on a thread of their own, the long ones first, saying as each level is proved;
+/// a test then waits for the search it needs. Each search is done once though two tests ask for it.
+/// Exact either way: a cheaper search is only trusted when it proves.
 /// </summary>
 static class ShippedLevelProofs
 {
@@ -22,36 +21,25 @@ static class ShippedLevelProofs
 
     public const int LoseWithin = 3;
 
-    // Searches side by side, each on workers of its own: each worker runs one copy of the game, which
-    // two searches at once would share.
-    const int SolverCount = 2;
+    static readonly Lazy<LevelSolver> Solver = new(() => new LevelSolver(new SolverOptions()));
 
-    static readonly Lazy<LevelSolver[]> Made = new(() => Enumerable.Range(0, SolverCount).Select(_ => new LevelSolver(new SolverOptions())).ToArray());
+    // One search at a time: each worker runs one copy of the game, which two searches at once would
+    // share. Two solvers side by side took longer than one: a search keeps every core busy.
+    static readonly Lock Searching = new();
 
-    static readonly Lazy<BlockingCollection<LevelSolver>> Solvers = new(() => [.. Made.Value]);
-
-    /// <summary>Runs <paramref name="use"/> with a solver no other search is using, waiting for one to be free.</summary>
+    /// <summary>Runs <paramref name="use"/> with the solver of the run once no other search is using it.</summary>
     public static T WithSolver<T>(Func<LevelSolver, T> use)
     {
-        var solver = Solvers.Value.Take();
-        try
-        {
-            return use(solver);
-        }
-        finally
-        {
-            Solvers.Value.Add(solver);
-        }
+        lock (Searching) return use(Solver.Value);
     }
 
-    /// <summary>A search on a free solver, for a test that needs no worker count of its own.</summary>
+    /// <summary>A search with the solver of the run, for a test that needs no worker count of its own.</summary>
     public static SolveResult Search(string path, SolverOptions options) => WithSolver(s => s.Solve(path, options));
 
     /// <summary>Removes the workers' data folders; a search still running in the background ends with an error nobody waits for.</summary>
     public static void Dispose()
     {
-        if (!Made.IsValueCreated) return;
-        foreach (var solver in Made.Value) solver.Dispose();
+        if (Solver.IsValueCreated) Solver.Value.Dispose();
     }
 
     static readonly ConcurrentDictionary<(string File, SolverOptions Options), Lazy<SolveResult>> Results = new();
@@ -107,18 +95,17 @@ static class ShippedLevelProofs
 
     static readonly Lazy<bool> Started = new(() =>
     {
-        var queue = new ConcurrentQueue<string>(ShippedLevels.FileNames().OrderByDescending(ProvenBudget).ThenByDescending(Swipes));
-        for (var i = 0; i < SolverCount; i++)
-            new Thread(() => ProveEach(queue)) { IsBackground = true, Name = $"proofs {i + 1}" }.Start();
+        var files = ShippedLevels.FileNames().OrderByDescending(ProvenBudget).ThenByDescending(Swipes).ToList();
+        new Thread(() => ProveEach(files)) { IsBackground = true, Name = "shipped-level proofs" }.Start();
         return true;
     });
 
     static void StartAll() => _ = Started.Value;
 
     /// <summary>Proves the queued levels one after another, saying how each went; a test that waits for one sees its error.</summary>
-    static void ProveEach(ConcurrentQueue<string> queue)
+    static void ProveEach(List<string> files)
     {
-        while (queue.TryDequeue(out var file))
+        foreach (var file in files)
         {
             var clock = Stopwatch.StartNew();
             try
