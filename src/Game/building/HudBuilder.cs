@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Level;
@@ -109,7 +110,7 @@ public static class HudBuilder
     }
 
     /// <summary>The level's number and name, shown for a moment as it opens; over the level, under the panels.</summary>
-    public static void LevelName(string name, int number)
+    public static void LevelName(BilingualText name, int number)
     {
         var canvas = UiFactory.Canvas("LevelNameCanvas", SortingOrders.HudCanvas);
         var pill = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);

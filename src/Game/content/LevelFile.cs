@@ -6,8 +6,8 @@ namespace Game.Content;
 /// </summary>
 public sealed record LevelFile
 {
-    public static readonly TextMember<LevelFile> NameMember = new("name", l => l.Name, (l, v) => l with { Name = v }, LevelLimits.MaxNameLength,
-        "shown with the level's number as the level opens");
+    public static readonly BilingualTextMember<LevelFile> NameMember = new("name", l => l.Name, (l, v) => l with { Name = v }, LevelLimits.MaxNameLength,
+        "shown with the level's number as the level opens: one text in both languages, or each language its own");
 
     public static readonly LinesMember<LevelFile> MapMember = new("map", l => l.Map, (l, v) => l with { Map = v }, LevelLimits.MaxMapSide,
         LevelLimits.MaxMapSide, required: true, "row", "rows top first, '#' a wall cell, '.' floor; at least 3 x 3, the edge all walls");
@@ -43,7 +43,7 @@ public sealed record LevelFile
     public static readonly LevelObjectKind<LevelFile> Kind = new("", NameMember, MapMember, InputCheckerMember, PlayerMember, GuardsMember, TrapsMember,
         PatrolTrapsMember, ExitsMember, CameraTriggersMember, CameraMember, SolutionMember);
 
-    public string Name { get; init; } = "";
+    public BilingualText Name { get; init; } = BilingualText.Empty;
 
     /// <summary>Rows from the top; '#' wall, '.' floor.</summary>
     public string[] Map { get; init; } = [];

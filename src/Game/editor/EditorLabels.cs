@@ -25,6 +25,7 @@ public static class EditorLabels
     public const string StoreSolution = "EditorStoreSolution";
     public const string PlaySolution = "EditorPlaySolution";
     public const string Name = "EditorName";
+    public const string ChineseName = "EditorNameZh";
     public const string Delete = "EditorDelete";
     public const string AddPoints = "EditorAddPoints";
     public const string RemovePoint = "EditorRemovePoint";

@@ -10,7 +10,7 @@ namespace Game.Editor;
 /// </summary>
 public sealed class EditorLevel
 {
-    public string Name { get; set; } = "";
+    public BilingualText Name { get; set; } = BilingualText.Empty;
 
     /// <summary>Rows from the top, as in the file; '#' wall, '.' floor.</summary>
     public List<char[]> Rows { get; init; } = [];
@@ -37,7 +37,7 @@ public sealed class EditorLevel
             rows.Add([.. Enumerable.Range(0, width).Select(c => r == 0 || r == height - 1 || c == 0 || c == width - 1 ? LevelMap.Wall : LevelMap.Floor)]);
         return new EditorLevel
         {
-            Name = name,
+            Name = BilingualText.Both(name),
             Rows = rows,
             Player = new EditorObject { Kind = EditorObjectKind.Player, At = LevelMap.CellCentre(1, 1), Values = EditorValues.Defaults(EditorObjectKind.Player) },
         };

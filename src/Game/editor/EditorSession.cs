@@ -226,9 +226,13 @@ public sealed class EditorSession
         if (next != item[name]) Change(() => item[name] = next);
     }
 
-    /// <summary>The level's name as it is typed: one step to undo for a whole typing, and no redraw, as the field shows it already.</summary>
-    public void Rename(string name)
+    /// <summary>
+    /// The level's name as it is typed in its two fields: one step to undo for a whole typing, and no redraw,
+    /// as the fields show it already. An empty Chinese field keeps one name for both languages.
+    /// </summary>
+    public void Rename(string english, string chinese)
     {
+        var name = chinese.Length == 0 ? BilingualText.Both(english) : BilingualText.Pair(chinese, english);
         if (name == _level.Name) return;
         if (!_renaming) History.Record(_level);
         _renaming = true;

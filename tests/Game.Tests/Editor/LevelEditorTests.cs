@@ -114,10 +114,10 @@ public sealed class LevelEditorTests : IDisposable
         editor.Runner.KeyDown(Key.Enter);
         editor.Runner.Step(2);
 
-        Assert.Equal("New hall", editor.Session.Level.Name);
+        Assert.Equal(BilingualText.Both("New hall"), editor.Session.Level.Name);
         Assert.Equal(EditorTool.Paint, editor.Session.Tool);
         editor.Click(EditorLabels.Undo);
-        Assert.Equal("New level", editor.Session.Level.Name);
+        Assert.Equal(BilingualText.Both("New level"), editor.Session.Level.Name);
     }
 
     [Fact]

@@ -1,6 +1,5 @@
 using Engine;
 using Game.Localization;
-using Game.Progress;
 
 namespace Game.Content.Views;
 
@@ -20,7 +19,7 @@ public sealed class LevelNameView : Behaviour
 
     internal Text? _text;
     internal Image? _backdrop;
-    internal string _name = "";
+    internal BilingualText _name = BilingualText.Empty;
     // The number of the level being played, which a side door or a chosen start scene may set apart from the stored one.
     internal int _number = 1;
     float _openedAt;
@@ -28,13 +27,13 @@ public sealed class LevelNameView : Behaviour
     protected override void OnFirstFrame()
     {
         _openedAt = Time.GameTime;
-        var level = _number;
-        var suffix = _name.Length > 0 ? " · " + _name : "";
-        _text?.GetComponent<LocalizedText>()?.SetForms("关卡 " + level + suffix, "Level " + level + suffix);
+        _text?.GetComponent<LocalizedText>()?.SetForms(Title("关卡 ", _name.Chinese), Title("Level ", _name.English));
         Show();
     }
 
     protected override void OnLateUpdate() => Show();
+
+    string Title(string level, string name) => level + _number + (name.Length > 0 ? " · " + name : "");
 
     void Show()
     {
