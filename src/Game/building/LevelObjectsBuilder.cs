@@ -99,13 +99,15 @@ public static class LevelObjectsBuilder
     }
 
     /// <summary>Spikes that hurt more than the usual ones show it at a glance.</summary>
-    internal static Sprite Look(LevelTrap data) => data.Damage > LevelTrap.DamageMember.DefaultValue ? LevelArt.HeavySpikes : LevelArt.Spikes;
+    internal static Sprite Look(LevelTrap data) => data.IsHeavy ? LevelArt.HeavySpikes : LevelArt.Spikes;
 
     /// <summary>An exit to the level that comes next is the usual green; one that skips ahead is gold, one that leads back violet.</summary>
-    internal static Sprite Look(int levelNumber, int comesNext, int leadsTo) =>
-        leadsTo == comesNext ? LevelArt.Exit
-        : leadsTo > levelNumber ? LevelArt.ExitAhead
-        : LevelArt.ExitBack;
+    internal static Sprite Look(LevelExit data, int levelNumber, int comesNext) => data.WayFrom(levelNumber, comesNext) switch
+    {
+        ExitWay.Next => LevelArt.Exit,
+        ExitWay.Ahead => LevelArt.ExitAhead,
+        _ => LevelArt.ExitBack,
+    };
 
     /// <param name="comesNext">The level after this one in the build list (level 1 after the last).</param>
     public static void Exit(LevelExit data, int levelNumber, int comesNext, Animator fadePanel)
@@ -115,7 +117,7 @@ public static class LevelObjectsBuilder
         exit.Transform.Position = new Vector3(data.At, 0);
         var renderer = exit.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Look(levelNumber, comesNext, nextLevelNumber);
+            r.Sprite = Look(data, levelNumber, comesNext);
             r.SortingOrder = SortingOrders.Exit;
         });
         var anim = exit.AddComponent<Animator>();
