@@ -65,8 +65,10 @@ public sealed class EditorPanel : Behaviour
         _typing = focused;
     }
 
-    /// <summary>Whether a text field has the keyboard, so letters are typed rather than taken as the tools' keys.</summary>
-    public static bool Typing => Scenes.FindFirst<TextField>() is { IsFocused: true };
+    /// <summary>The text field that has the keyboard, if any: letters are then typed rather than taken as the tools' keys.</summary>
+    public static TextField? FocusedField => Scenes.FindAll<TextField>().Find(f => f.IsFocused);
+
+    public static bool Typing => FocusedField != null;
 
     void Rebuild(EditorSession session)
     {

@@ -121,6 +121,37 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_chinese_name_beside_the_name_saves_the_name_as_a_pair_and_an_emptied_one_as_one_name_again()
+    {
+        var path = FileIn("pair.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+
+        editor.TapOn(EditorLabels.ChineseName);
+        Input.FeedText("新关卡");
+        editor.Runner.KeyDown(Key.G);
+        editor.Runner.Step();
+        editor.Runner.KeyDown(Key.Enter);
+        editor.Runner.Step(2);
+        editor.Click(EditorLabels.Save);
+
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), editor.Session.Level.Name);
+        Assert.Equal(EditorTool.Paint, editor.Session.Tool);
+        Assert.Contains("\n  \"name\": {\"zh\": \"新关卡\", \"en\": \"New level\"},\n", File.ReadAllText(path));
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), LevelFileReader.Load(path).Name);
+
+        editor.Runner.Step();
+        editor.TapOn(EditorLabels.ChineseName);
+        Input.FeedText("\b\b\b");
+        editor.Runner.Step();
+        editor.Runner.KeyDown(Key.Enter);
+        editor.Runner.Step(2);
+
+        Assert.Equal(BilingualText.Both("New level"), editor.Session.Level.Name);
+        editor.Click(EditorLabels.Undo);
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), editor.Session.Level.Name);
+    }
+
+    [Fact]
     public void A_drag_paints_every_cell_it_crosses_and_is_one_step_to_undo()
     {
         var editor = new EditorDriver(EditorDriver.NewSession(FileIn("drag.json")));
