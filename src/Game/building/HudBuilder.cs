@@ -30,9 +30,9 @@ public static class HudBuilder
     static readonly Vector2 NameAt = new(0, -(RowY + ButtonSide / 2 + 80f));
     static readonly Vector2 NameSize = new(760, 96);
     const float NameFontSize = 52f;
-    // The intro line sits just under the name, wide enough for a line of Chinese and two of English.
-    const float IntroGap = 20f;
-    static readonly Vector2 IntroSize = new(920, 124);
+    // The intro line sits just under the name: one line, kept short, so it covers little of the map.
+    const float IntroGap = 16f;
+    static readonly Vector2 IntroSize = new(920, 80);
     static readonly Vector2 IntroAt = new(0, NameAt.Y - NameSize.Y / 2 - IntroGap - IntroSize.Y / 2);
     const float IntroFontSize = 40f;
     static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];

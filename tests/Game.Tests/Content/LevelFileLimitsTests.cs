@@ -200,7 +200,8 @@ public sealed class LevelFileLimitsTests
         Quarter(Count(root, "exits"), LevelLimits.MaxExits, "exits");
         Quarter(Count(root, "cameraTriggers"), LevelLimits.MaxCameraTriggers, "camera triggers");
         Quarter(Count(root, "solution"), LevelLimits.MaxSolutionLines, "solution lines");
-        Quarter(root.TryGetProperty("name", out var name) ? name.GetString()!.Length : 0, LevelLimits.MaxNameLength, "name");
+        var name = LevelFileReader.Load(path).Name;
+        Quarter(Math.Max(name.Chinese.Length, name.English.Length), LevelLimits.MaxNameLength, "name");
         foreach (var list in new[] { "guards", "patrolTraps" })
             if (root.TryGetProperty(list, out var entries))
                 foreach (var entry in entries.EnumerateArray()) Quarter(Count(entry, "patrolPoints"), LevelLimits.MaxPatrolPoints, "patrol points");

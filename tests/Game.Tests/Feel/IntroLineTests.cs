@@ -182,7 +182,7 @@ public sealed class IntroLineTests : IDisposable
 
         runner.StepSeconds(LevelNameView.Seconds);
         Assert.Equal(1f, ShownText()!.Color.A);
-        Assert.Equal(ShownText()!.Color.A * OpeningLabelView.BackdropAlpha, line.GetComponent<Image>()!.Color.A, 3);
+        Assert.Equal(ShownText()!.Color.A * IntroLineView.IntroBackdropAlpha, line.GetComponent<Image>()!.Color.A, 3);
 
         runner.StepSeconds(IntroLineView.Shown.Seconds - LevelNameView.Seconds + 0.05f);
         Assert.False(line.ActiveSelf);

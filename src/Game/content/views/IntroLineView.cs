@@ -8,5 +8,10 @@ public sealed class IntroLineView : OpeningLabelView
 {
     internal static readonly OpeningTiming Shown = new(Delay: 0.2f, FadeIn: 0.4f, Hold: 2.8f, FadeOut: 0.5f);
 
+    // Lighter than the name's pill: it stays longer over the map's top row, which should show through.
+    internal const float IntroBackdropAlpha = 0.6f;
+
     internal override OpeningTiming Timing => Shown;
+
+    internal override float Backdrop => IntroBackdropAlpha;
 }

@@ -17,6 +17,9 @@ public abstract class OpeningLabelView : Behaviour
 
     internal abstract OpeningTiming Timing { get; }
 
+    /// <summary>How opaque the pill is while the text is fully shown.</summary>
+    internal virtual float Backdrop => BackdropAlpha;
+
     /// <summary>Gives the label its text, once, as the level opens.</summary>
     protected virtual void Fill()
     {
@@ -41,6 +44,6 @@ public abstract class OpeningLabelView : Behaviour
             return;
         }
         if (_text != null && _text.Color.A != alpha) _text.Color = _text.Color with { A = alpha };
-        if (_backdrop != null && _backdrop.Color.A != alpha * BackdropAlpha) _backdrop.Color = _backdrop.Color with { A = alpha * BackdropAlpha };
+        if (_backdrop != null && _backdrop.Color.A != alpha * Backdrop) _backdrop.Color = _backdrop.Color with { A = alpha * Backdrop };
     }
 }
