@@ -49,8 +49,11 @@ public static class LevelArt
     public static Sprite Portal(int pair)
     {
         var i = pair % _portals.Length;
-        return _portals[i] ??= DrawPortal($"Portal{i}", Palette.PortalPairs[i]);
+        return _portals[i] ??= DrawPortal($"Portal{i}", PortalColour(i));
     }
+
+    /// <summary>The colour of the <paramref name="pair"/>-th portal pair of a level.</summary>
+    public static Color PortalColour(int pair) => Palette.PortalPairs[pair % Palette.PortalPairs.Length];
 
     public static Sprite Alarm => _alarm ??= DrawAlarm();
 
