@@ -67,7 +67,7 @@ public static class Palette
     public static readonly Color[] PortalPairs =
     [
         Color.FromHex("#37c8ff"), Color.FromHex("#ff5cc8"), Color.FromHex("#a6e34f"), Color.FromHex("#ff8c42"), Color.FromHex("#b48cff"),
-        Color.FromHex("#ffe156"), Color.FromHex("#4ff0b0"), Color.FromHex("#ff5a5a"), Color.FromHex("#6c8cff"), Color.FromHex("#f2f2f2"),
+        Color.FromHex("#ffe156"), Color.FromHex("#4ff0b0"), Color.FromHex("#ffb3b3"), Color.FromHex("#6c8cff"), Color.FromHex("#e8e8e8"),
     ];
 
     public static readonly Color Health = Color.FromHex("#6fdc6f");
