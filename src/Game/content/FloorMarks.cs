@@ -41,6 +41,8 @@ public sealed class FloorMarks
     /// </summary>
     public FloorMark? Ahead(Vector2 position, Vector2 direction, float reach, FloorCell? ignored)
     {
+        // Standing still has no way ahead: nothing on the lane is reached.
+        if (direction == Vector2.Zero) return null;
         var here = FloorCell.Of(position);
         var vertical = direction.X == 0;
         FloorMark? nearest = null;
