@@ -5,7 +5,8 @@ namespace Generator;
 
 /// <summary>
 /// A level proposed from the format's pieces: a map of lanes and rooms, a start on the bottom lane, guards
-/// that stand facing a way or patrol a lane, spikes, saws on a lane, and sometimes an exit. Written as a
+/// that stand facing a way or patrol a lane, spikes, saws on a lane, and sometimes an exit, a stop pad or a
+/// portal pair. Written as a
 /// level file in the shipped files' layout, for the solver to judge and a designer to finish.
 /// </summary>
 sealed class LevelProposal
@@ -18,7 +19,10 @@ sealed class LevelProposal
     readonly char[,] _map;
     readonly int _width, _height;
     readonly HashSet<(int, int)> _taken = [];
-    readonly List<string> _guards = [], _traps = [], _saws = [], _exits = [];
+    readonly List<string> _guards = [], _traps = [], _saws = [], _exits = [], _pads = [], _portals = [];
+    // Where runs stop on open floor, and where they jump to: the character's runs follow both.
+    readonly HashSet<(int, int)> _padCells = [];
+    readonly Dictionary<(int, int), (int, int)> _portalEnds = [];
     readonly List<(int, int)> _guardCells = [];
     (int X, int Y) _start;
 
@@ -54,10 +58,17 @@ sealed class LevelProposal
             foreach (var (dx, dy) in Sides)
             {
                 var at = stop;
+                // A run through portals that comes out of one end the same way twice goes round for ever: the reader refuses such a level.
+                var jumped = new HashSet<(int, int)>();
                 while (IsFloor(at.X + dx, at.Y + dy))
                 {
                     at = (at.X + dx, at.Y + dy);
                     passed.Add(at);
+                    if (_padCells.Contains(at)) break;
+                    if (!_portalEnds.TryGetValue(at, out var far)) continue;
+                    at = far;
+                    passed.Add(at);
+                    if (!jumped.Add(at)) break;
                 }
                 if (seen.Add(at)) stops.Enqueue(at);
             }
@@ -105,6 +116,45 @@ sealed class LevelProposal
         for (var i = 0; i < traps; i++) Spike();
         if (_random.Next(3) == 0) Saw();
         if (_random.Next(4) == 0) Exit();
+        // Drawn after the older pieces, so a seed proposes the same map, guards and traps as before.
+        if (_random.Next(3) == 0) Pad();
+        if (_random.Next(4) == 0) Portal();
+    }
+
+    void Pad()
+    {
+        if (Free() is not { } at) return;
+        _pads.Add($"{{\"at\": {Point(at)}}}");
+        _padCells.Add(at);
+        _taken.Add(at);
+    }
+
+    void Portal()
+    {
+        if (Free() is not { } at) return;
+        _taken.Add(at);
+        if (Free() is not { } to) return;
+        _taken.Add(to);
+        _portals.Add($"{{\"at\": {Point(at)}, \"to\": {Point(to)}}}");
+        _portalEnds[at] = to;
+        _portalEnds[to] = at;
+        // A pair that sends some run round for ever is the reader's to refuse: the proposal then goes without it.
+        if (ReaderAccepts()) return;
+        _portals.Clear();
+        _portalEnds.Clear();
+    }
+
+    bool ReaderAccepts()
+    {
+        try
+        {
+            Game.Content.LevelFileReader.Parse(ToJson("Proposal"), "proposal");
+            return true;
+        }
+        catch (Game.Content.LevelFileException)
+        {
+            return false;
+        }
     }
 
     void Guard(HashSet<(int, int)> runs)
@@ -205,6 +255,8 @@ sealed class LevelProposal
         List("traps", _traps);
         List("patrolTraps", _saws);
         List("exits", _exits);
+        List("pads", _pads);
+        List("portals", _portals);
         var lines = solution?.ToList() ?? [];
         json.Append("  \"solution\": [" + (lines.Count == 0 ? "" : "\n" + string.Join(",\n", lines.Select(l => $"    \"{l}\"")) + "\n  ") + "]\n");
         json.Append("}\n");

@@ -7,7 +7,7 @@ using Game.Level;
 
 namespace Game.Building;
 
-/// <summary>Makes the map (one picture, one collider per wall cell), traps, patrolling traps, exits and camera triggers.</summary>
+/// <summary>Makes the map (one picture, one collider per wall cell), traps, patrolling traps, exits, camera triggers, pads and portals.</summary>
 public static class LevelObjectsBuilder
 {
     const float TrapSize = 0.8f;
@@ -132,6 +132,27 @@ public static class LevelObjectsBuilder
             t._anim = anim;
             t._nextLevelNumber = nextLevelNumber;
             t._fadePanel = fadePanel;
+        });
+    }
+
+    /// <summary>A pad is only a picture: the character's run looks for it (see <see cref="PlayerMovement"/>), nothing else does.</summary>
+    public static void Pad(LevelPad data) => FloorPicture("Pad", FloorCell.Of(data.At), LevelArt.Pad);
+
+    /// <summary>Both ends of a pair in the pair's colour; pictures only, as pads are.</summary>
+    public static void Portal(LevelPortal data, int pair)
+    {
+        FloorPicture("Portal", FloorCell.Of(data.At), LevelArt.Portal(pair));
+        FloorPicture("Portal", FloorCell.Of(data.To), LevelArt.Portal(pair));
+    }
+
+    static void FloorPicture(string name, FloorCell cell, Sprite sprite)
+    {
+        var mark = new Entity(name);
+        mark.Transform.Position = new Vector3(cell.Centre, 0);
+        mark.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.SortingOrder = SortingOrders.FloorMark;
         });
     }
 

@@ -33,13 +33,15 @@ public static class LevelScene
         foreach (var trap in level.Traps) LevelObjectsBuilder.Trap(trap);
         foreach (var trap in level.PatrolTraps) LevelObjectsBuilder.PatrolTrap(trap);
         foreach (var trigger in level.CameraTriggers) LevelObjectsBuilder.CameraTrigger(trigger);
+        foreach (var pad in level.Pads) LevelObjectsBuilder.Pad(pad);
+        for (var i = 0; i < level.Portals.Length; i++) LevelObjectsBuilder.Portal(level.Portals[i], i);
         var input = new Entity("InputChecker");
         input.AddComponent<InputChecker>(i =>
         {
             i.minDistanceForSwipe = level.InputChecker.MinDistanceForSwipe;
             i.detectSwipeOnlyAfterRelease = level.InputChecker.DetectSwipeOnlyAfterRelease;
         });
-        PlayerBuilder.Build(level.Player);
+        PlayerBuilder.Build(level.Player, FloorMarks.Of(level));
         var cone = GuardBuilder.ConeTemplate();
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();

@@ -31,6 +31,10 @@ public static class IntroLines
             "红衣守卫一枪毙命：千万别进它的视野。", "A red coat kills with one shot: never cross its cone."),
         new("quickGun", l => l.File.Guards.Any(g => g.HasQuickGun && !g.IsOneShot),
             "紫衣守卫开枪很快：别在它眼前停留。", "A purple coat fires fast: don't linger in its sight."),
+        new("pad", l => l.File.Pads.Length > 0,
+            "停止垫会让你停在上面：用它在半路停下。", "A stop pad halts you on it: use it to stop mid-run."),
+        new("portal", l => l.File.Portals.Length > 0,
+            "跑进传送门，会从另一扇门出来，方向不变。", "Run into a portal to come out of its twin, still running."),
     ];
 
     /// <summary>The line a level shows as it opens after the levels before it in the build list (level 1 first); none when it holds nothing new.</summary>

@@ -174,6 +174,7 @@ public sealed class EditorPanel : Behaviour
             "Choose a tool, then touch or drag on the map.",
             "Walls: paint walls and floor. Select: pick and drag points.",
             "Guard, Saw: + Points, then touch cells for the walk.",
+            "Portal: touch one end's cell, then the other's.",
             "Delete removes the selected object.",
             "Save ^S writes the file when the level is valid.",
             "Play P tries it (Escape comes back). Verdict V proves it.",

@@ -20,6 +20,7 @@ public sealed class ArtFingerprintTests
         "guards" => [GuardArt.Body, GuardArt.Down, GuardArt.Gun],
         "level objects" => [LevelArt.Bullet, LevelArt.Spikes, LevelArt.Saw, LevelArt.Exit, LevelArt.ExitOpen, LevelArt.Alarm,
             LevelArt.Hit, LevelArt.HealthFrame, LevelArt.HealthFill],
+        "floor marks" => [LevelArt.Pad, .. Enumerable.Range(0, LevelLimits.MaxPortals).Select(LevelArt.Portal)],
         "menu and buttons" => [MenuArt.Coin, MenuArt.Gift, MenuArt.Gear, MenuArt.Bag, UiArt.Home, UiArt.Replay, UiArt.Spotlight],
         "skins" => Enumerable.Range(1, SkinLooks.Count).SelectMany(skin =>
         {
@@ -36,6 +37,7 @@ public sealed class ArtFingerprintTests
     {
         { "guards", "D24A189CFE0AC404" },
         { "level objects", "E68556DB6532271D" },
+        { "floor marks", "8941D5A02D3F09C7" },
         { "menu and buttons", "2D0EDAC1176AEEDC" },
         { "skins", "31C93304443977E1" },
         { "maps", "0E99E6A230A4022D" },

@@ -35,4 +35,14 @@ public sealed class LevelProposalTests
             Assert.DoesNotContain(level.Traps, t => t.At.Y < 2);
         }
     }
+
+    [Fact]
+    public void Some_proposals_hold_stop_pads_and_portal_pairs_off_the_start_lane()
+    {
+        var levels = Enumerable.Range(1, 60).Select(seed => LevelFileReader.Parse(new LevelProposal(seed, 9, 11).ToJson("Proposal"), $"proposal {seed}")).ToList();
+
+        Assert.Contains(levels, l => l.Pads.Length > 0);
+        Assert.Contains(levels, l => l.Portals.Length > 0);
+        Assert.DoesNotContain(levels, l => l.Pads.Any(p => p.At.Y < 2) || l.Portals.Any(p => p.At.Y < 2 || p.To.Y < 2));
+    }
 }

@@ -52,6 +52,7 @@ public sealed class LevelEditorTests : IDisposable
              "patrolTraps": [{"patrolPoints": [[1.5, 2.5], [3.5, 2.5]], "speedMovement": 0.5, "distanceToNextPoint": 0.2, "damage": 5}],
              "exits": [{"at": [3.5, 1.5], "nextLevelNumber": 3}, {"at": [2.5, 2.5]}],
              "cameraTriggers": [{"at": [1.5, 2.5], "size": [2, 0.5]}],
+             "pads": [{"at": [2.5, 2.5]}], "portals": [{"at": [1.5, 2.5], "to": [3.5, 2.5]}],
              "camera": {"startPos": [1, 1], "startSize": 5, "endPos": [2, 2], "endSize": 9, "delay": 1, "speedMoving": 3, "speedSizing": 2, "nextPos": [2, 9], "speed": 6},
              "solution": ["1 swipe right", "40 swipe up"]}
             """;
@@ -100,6 +101,43 @@ public sealed class LevelEditorTests : IDisposable
 
             """.Replace("\r\n", "\n"), File.ReadAllText(path));
         Assert.True(editor.Runner.LogContains($"Level saved to {path}"));
+    }
+
+    [Fact]
+    public void The_pad_tool_places_a_pad_and_the_portal_tool_places_a_pair_end_by_end()
+    {
+        var path = FileIn("marks.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+        for (var i = 0; i < 11; i++) editor.Click(EditorLabels.RowsLess);
+        for (var i = 0; i < 2; i++) editor.Click(EditorLabels.ColumnsLess);
+        editor.Click("EditorPad");
+        editor.Tap(3, 1);
+        editor.Click("EditorPortal");
+        editor.Tap(5, 1);
+        Assert.True(editor.Session.Selected!.AwaitsOtherEnd);
+        editor.Tap(1, 3);
+        // A touch on either end of a placed pair selects it rather than beginning another.
+        editor.Tap(1, 3);
+        editor.Click(EditorLabels.Save);
+
+        var saved = LevelFileReader.Load(path);
+        Assert.Equal(new System.Numerics.Vector2(3.5f, 1.5f), Assert.Single(saved.Pads).At);
+        var portal = Assert.Single(saved.Portals);
+        Assert.Equal((new System.Numerics.Vector2(5.5f, 1.5f), new System.Numerics.Vector2(1.5f, 3.5f)), (portal.At, portal.To));
+    }
+
+    [Fact]
+    public void A_portal_still_waiting_for_its_other_end_is_not_saved_and_is_marked()
+    {
+        var path = FileIn("half.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+        editor.Click("EditorPortal");
+        editor.Tap(4, 4);
+        editor.Click(EditorLabels.Save);
+
+        Assert.False(File.Exists(path));
+        Assert.Contains(editor.Session.Problems, p => p.StartsWith("portals[0].to", StringComparison.Ordinal));
+        Assert.Contains(editor.Session.Level.Of(EditorObjectKind.Portal).Single(), ProblemMarks.Of(editor.Session.Problems, editor.Session.Level).Objects);
     }
 
     [Fact]
