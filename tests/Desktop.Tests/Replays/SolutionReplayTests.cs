@@ -82,12 +82,12 @@ public sealed class SolutionReplayTests : IDisposable
         { "level47.json", "8541929D2E99379A" },
         { "level48.json", "C5325F905B96B9CA" },
         { "level49.json", "8A6BE21EBAAAD8D6" },
-        { "level50.json", "85C083568159206D" },
-        { "level51.json", "B23A5B7683FCB883" },
-        { "level52.json", "B245981CA82C9F7D" },
-        { "level53.json", "36FF17351E6E5924" },
-        { "level54.json", "D84988CA033DB83B" },
-        { "level55.json", "5BE67224299FDC8F" },
+        { "level55.json", "85C083568159206D" },
+        { "level56.json", "B23A5B7683FCB883" },
+        { "level57.json", "B245981CA82C9F7D" },
+        { "level58.json", "36FF17351E6E5924" },
+        { "level59.json", "D84988CA033DB83B" },
+        { "level60.json", "5BE67224299FDC8F" },
     };
 
     [Theory]
