@@ -32,6 +32,15 @@ public static class LevelFiles
         return paths;
     }
 
+    /// <summary>The number of the shipped level of this name, so a test that needs one level's content finds it wherever the order puts it.</summary>
+    public static int NumberOf(string name)
+    {
+        var paths = Paths();
+        for (var i = 0; i < paths.Length; i++)
+            if (LevelFileReader.Load(paths[i]).Name == name) return i + 1;
+        throw new LevelFileException(Folder, $"no shipped level is named \"{name}\"");
+    }
+
     /// <summary>The file name of level <paramref name="level"/> (level07.json).</summary>
     public static string FileNameOf(int level) => $"level{level:D2}.json";
 

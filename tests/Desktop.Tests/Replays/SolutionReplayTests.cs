@@ -82,6 +82,11 @@ public sealed class SolutionReplayTests : IDisposable
         { "level47.json", "5C98FB059AEFAA66" },
         { "level48.json", "3BEB5272BE81EFC0" },
         { "level49.json", "341A359002D66034" },
+        { "level50.json", "55BDE60AA64EB343" },
+        { "level51.json", "90DDC88A04471025" },
+        { "level52.json", "4150D5019BDC0892" },
+        { "level53.json", "0D38E170EB29D25F" },
+        { "level54.json", "E1BF69805F20BC29" },
     };
 
     [Theory]
