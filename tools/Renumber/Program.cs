@@ -32,7 +32,7 @@ try
     }
     renumbering.Apply();
     Console.WriteLine(renumbering.Report.Count == 0 ? "the order is the present one: nothing to do"
-        : "renumbered; the replay hashes hold each level's number: record them again");
+        : "renumbered; run the solution replay tests and record anew any hash that changed (an exit's look follows its target)");
     return 0;
 }
 catch (Exception e) when (e is ArgumentException or LevelFileException or IOException)
