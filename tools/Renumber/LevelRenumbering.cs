@@ -14,11 +14,16 @@ sealed partial class LevelRenumbering
     /// <summary>Where the shipped levels lie in the repository.</summary>
     public static readonly string LevelsFolder = Path.Combine("src", "Game", "content", "levels");
 
-    /// <summary>Files of the repository that key a table by level file; each key follows its level.</summary>
+    /// <summary>
+    /// Files of the repository that key a table by level file, and name level files for nothing else;
+    /// each key follows its level. The lists of levels not yet losable or not yet on a map of their own are empty now, but key by file when they are not.
+    /// </summary>
     public static readonly string[] KeyedFiles =
     [
         Path.Combine("tests", "Game.Tests", "Content", "ShippedLevelProofs.cs"),
         Path.Combine("tests", "Desktop.Tests", "Replays", "SolutionReplayTests.cs"),
+        Path.Combine("tests", "Game.Tests", "Content", "ShippedLevelSolverTests.cs"),
+        Path.Combine("tests", "Game.Tests", "Content", "LevelDistinctnessTests.cs"),
     ];
 
     readonly string _repository;
