@@ -63,7 +63,8 @@ sealed partial class LevelRenumbering
         var paths = LevelFiles.ShippedPathsIn(folder);
         if (paths.Length != _order.Length)
             throw new ArgumentException($"the order holds {_order.Length} levels, {folder} {paths.Length}");
-        var levels = paths.Select(LevelFileReader.Load).ToArray();
+        // Read as levels of this list, so an exit to a level beyond the last is refused here.
+        var levels = paths.Select(p => LevelFiles.LoadInList(p, paths.Length)).ToArray();
         for (var old = 1; old <= paths.Length; old++)
         {
             var newNumber = _newNumberOf[old];
@@ -76,16 +77,16 @@ sealed partial class LevelRenumbering
     /// <summary>The file's text with each exit's own target renumbered; its layout stays as it was.</summary>
     string WithExitsRemapped(string path, LevelFile[] levels, int old, int newNumber)
     {
-        var targets = levels[old - 1].Exits.Select(e => e.NextLevelNumber).OfType<int>().ToList();
+        var targets = levels[old - 1].Exits.Select((e, i) => (Exit: i + 1, Target: e.NextLevelNumber)).Where(e => e.Target != null).ToList();
         var text = File.ReadAllText(path);
         var members = NextLevelMember().Matches(text);
         // The text is changed where the member stands; a count that differs means it stands somewhere the reader did not read it.
         if (members.Count != targets.Count)
             throw new ArgumentException($"{path}: {members.Count} \"nextLevelNumber\" in the text, {targets.Count} read from its exits");
-        var exit = 0;
+        var next = 0;
         return NextLevelMember().Replace(text, m =>
         {
-            var target = targets[exit++];
+            var (exit, target) = (targets[next].Exit, targets[next++].Target!.Value);
             var (to, moved) = ExitTarget.Remap(old, target, newNumber, _newNumberOf[target], _order.Length);
             if (to != target || moved != null)
                 _report.Add($"  exit {exit} of {FileName(newNumber)}: leads to \"{levels[target - 1].Name}\", now level {_newNumberOf[target]}"

@@ -136,6 +136,18 @@ public sealed class LevelRenumberingTests : IDisposable
     }
 
     [Fact]
+    public void An_exit_to_a_level_beyond_the_last_stops_the_renumbering_with_its_file_named()
+    {
+        WriteLevel(1, "A", 7);
+        WriteLevel(2, "B");
+
+        var error = Assert.Throws<LevelFileException>(() => new LevelRenumbering(_repository, [2, 1]));
+
+        Assert.Contains("level01.json", error.Message);
+        Assert.Contains("level 7 does not exist", error.Message);
+    }
+
+    [Fact]
     public void The_shipped_levels_renumber_by_their_present_order_to_themselves()
     {
         CopyShipped();
