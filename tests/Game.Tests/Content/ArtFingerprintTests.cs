@@ -13,7 +13,12 @@ namespace Game.Tests.Content;
 [Collection("Runtime")]
 public sealed class ArtFingerprintTests
 {
-    const int RecordedMapCount = 12;
+    // The levels whose maps the fingerprint was recorded with, by name and in the order they were hashed, wherever the level order puts them.
+    static readonly string[] RecordedMaps =
+    [
+        "First strike", "The patrol", "Behind the wall", "Spikes", "Under fire", "Saw blade", "Three of them", "Serpent", "Way out",
+        "The tower", "Blades", "All at once",
+    ];
 
     static IEnumerable<Sprite> Group(string group) => group switch
     {
@@ -28,8 +33,8 @@ public sealed class ArtFingerprintTests
             var parts = CharacterArt.Draw(look);
             return new[] { parts.Body, parts.Leg, parts.Head, parts.Hands, CharacterArt.Figure(look) };
         }),
-        // The maps of the first twelve levels, which the fingerprint was recorded with: levels added later do not change the painter.
-        "maps" => LevelFiles.Paths().Take(RecordedMapCount).Select(path => MapArt.Draw(LevelFileReader.Load(path).Map)),
+        // Levels added later do not change the painter.
+        "maps" => RecordedMaps.Select(name => MapArt.Draw(LevelFileReader.Load(LevelFiles.Paths()[LevelFiles.NumberOf(name) - 1]).Map)),
         _ => throw new ArgumentException(group),
     };
 

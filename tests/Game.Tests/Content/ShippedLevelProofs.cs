@@ -46,9 +46,9 @@ static class ShippedLevelProofs
     /// </summary>
     static readonly Dictionary<string, int> ProvenWithWaits = new()
     {
-        ["level08.json"] = 2,
-        ["level11.json"] = 2,
-        ["level33.json"] = 2,
+        ["level48.json"] = 2,
+        ["level49.json"] = 2,
+        ["level50.json"] = 2,
     };
 
     /// <summary>
