@@ -68,7 +68,7 @@ sealed partial class LevelRenumbering
         for (var old = 1; old <= paths.Length; old++)
         {
             var newNumber = _newNumberOf[old];
-            if (newNumber != old) _report.Add($"{FileName(old)} -> {FileName(newNumber)} \"{levels[old - 1].Name}\"");
+            if (newNumber != old) _report.Add($"{FileName(old)} -> {FileName(newNumber)} \"{levels[old - 1].Name.English}\"");
             _writes[Path.Combine(folder, FileName(newNumber))] = WithExitsRemapped(paths[old - 1], levels, old, newNumber);
         }
         foreach (var keyed in KeyedFiles) PlanKeyed(Path.Combine(_repository, keyed));
@@ -89,8 +89,8 @@ sealed partial class LevelRenumbering
             var (exit, target) = (targets[next].Exit, targets[next++].Target!.Value);
             var (to, moved) = ExitTarget.Remap(old, target, newNumber, _newNumberOf[target], _order.Length);
             if (to != target || moved != null)
-                _report.Add($"  exit {exit} of {FileName(newNumber)}: leads to \"{levels[target - 1].Name}\", now level {_newNumberOf[target]}"
-                    + (moved == null ? "" : $"; {moved}, so it leads to level {to} \"{levels[_order[to - 1] - 1].Name}\""));
+                _report.Add($"  exit {exit} of {FileName(newNumber)}: leads to \"{levels[target - 1].Name.English}\", now level {_newNumberOf[target]}"
+                    + (moved == null ? "" : $"; {moved}, so it leads to level {to} \"{levels[_order[to - 1] - 1].Name.English}\""));
             return m.Groups["lead"].Value + to.ToString(CultureInfo.InvariantCulture);
         });
     }

@@ -37,7 +37,7 @@ public static class LevelFiles
     {
         var paths = Paths();
         for (var i = 0; i < paths.Length; i++)
-            if (LevelFileReader.Load(paths[i]).Name == name) return i + 1;
+            if (LevelFileReader.Load(paths[i]).Name.English == name) return i + 1;
         throw new LevelFileException(Folder, $"no shipped level is named \"{name}\"");
     }
 

@@ -77,7 +77,7 @@ public sealed class LevelRenumberingTests : IDisposable
         var renumbering = new LevelRenumbering(_repository, [3, 1, 4, 2]);
         renumbering.Apply();
 
-        Assert.Equal(["C", "A", "D", "B"], LevelFiles.ShippedPathsIn(Levels).Select(p => LevelFileReader.Load(p).Name));
+        Assert.Equal(["C", "A", "D", "B"], LevelFiles.ShippedPathsIn(Levels).Select(p => LevelFileReader.Load(p).Name.English));
         // C led back to A, now level 2 after it: the nearest level before C is C itself, level 1.
         Assert.Equal(1, Exit(1));
         // A skipped ahead to C, now level 1 before it: the nearest level past A's next is level 4.

@@ -46,9 +46,9 @@ static class ShippedLevelProofs
     /// </summary>
     static readonly Dictionary<string, int> ProvenWithWaits = new()
     {
-        ["level48.json"] = 2,
-        ["level49.json"] = 2,
-        ["level50.json"] = 2,
+        ["level51.json"] = 2,
+        ["level55.json"] = 2,
+        ["level56.json"] = 2,
     };
 
     /// <summary>
