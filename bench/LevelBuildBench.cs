@@ -7,21 +7,24 @@ using Game.Content;
 namespace Bench;
 
 /// <summary>
-/// Building shipped level 12 headless and running its first frame, with its file read: what a
+/// Building the busiest shipped level ("All at once": spikes, a saw, a patrol and four guards; level 12
+/// when the figures were first taken) headless and running its first frame, with its file read: what a
 /// player waits for between two levels once the pictures they share are painted.
 /// </summary>
 [MemoryDiagnoser]
 public class LevelBuildBench
 {
-    const int Level = 12;
+    // By name, so the bench measures the same level wherever the order puts it.
+    public const string Busiest = "All at once";
     const int MenuFrames = 3;
 
     [Benchmark]
-    public void BuildLevel12AndItsFirstFrame() => BuildOnce();
+    public void BuildTheBusiestLevelAndItsFirstFrame() => BuildOnce();
 
     /// <summary>Reads, builds and runs one frame of the level in a fresh run.</summary>
-    public static void BuildOnce(int number = Level)
+    public static void BuildOnce(int? levelNumber = null)
     {
+        var number = levelNumber ?? LevelFiles.NumberOf(Busiest);
         var path = LevelFiles.Paths()[number - 1];
         var level = LevelFiles.LoadInList(path, LevelFiles.Paths().Length);
         var runner = new HeadlessRunner([LevelScene.Definition(level, number, LevelFiles.Paths().Length)]);
@@ -29,7 +32,7 @@ public class LevelBuildBench
     }
 
     /// <summary>
-    /// Level 12's first build in a process (painting every picture, the code not yet run), its first
+    /// The busiest level's first build in a process (painting every picture, the code not yet run), its first
     /// build after the boot scene and the menu (as a run's first level meets it), its first build
     /// after level 1 was played (as a player meets it: its own map still to paint), and the median
     /// of later builds.
@@ -72,6 +75,6 @@ public class LevelBuildBench
             LevelBuildStart.AfterMenu => "first, after the boot and the menu",
             _ => "first in the process",
         };
-        return $"level {Level} built with its first frame: {first} {cold:F1} ms, later ones {warm[warm.Length / 2]:F1} ms (median)";
+        return $"level {LevelFiles.NumberOf(Busiest)} \"{Busiest}\" built with its first frame: {first} {cold:F1} ms, later ones {warm[warm.Length / 2]:F1} ms (median)";
     }
 }

@@ -1,6 +1,6 @@
 namespace Bench;
 
-/// <summary>What a process has run before level 12's first build is timed.</summary>
+/// <summary>What a process has run before the busiest level's first build is timed.</summary>
 public enum LevelBuildStart
 {
     Nothing,

@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 
 // `frame-times` prints the spread of single frames, `level-build` the first and later builds of
-// level 12 (`level-build after-menu`: its first build after the boot and the menu, `level-build
+// the busiest level, "All at once" (`level-build after-menu`: its first build after the boot and the menu, `level-build
 // after-level-1`: after level 1); anything else goes to BenchmarkDotNet.
 if (args is ["frame-times"]) Bench.FrameTimes.Run();
 else if (args is ["level-build"]) Bench.LevelBuildBench.PrintColdAndWarm(Bench.LevelBuildStart.Nothing);

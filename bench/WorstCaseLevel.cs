@@ -40,6 +40,9 @@ public static class WorstCaseLevel
         json.Append("\"patrolTraps\": [").AppendJoin(",\n", Enumerable.Range(0, L.MaxPatrolTraps).Select(PatrolTrap)).Append("],\n");
         json.Append("\"exits\": [").AppendJoin(", ", Enumerable.Range(0, L.MaxExits).Select(i => Invariant($"{{\"at\": [{98.5 - i}, 98.5], \"nextLevelNumber\": 1}}"))).Append("],\n");
         json.Append("\"cameraTriggers\": [").AppendJoin(", ", Enumerable.Range(0, L.MaxCameraTriggers).Select(i => Invariant($"{{\"at\": [{10.5 + i}, 10.5], \"size\": [{L.TriggerSide.Max}, {L.TriggerSide.Max}]}}"))).Append("],\n");
+        // Pads and portal ends each on a row and a column of their own (none on a pillar or a trap), so no run goes round for ever.
+        json.Append("\"pads\": [").AppendJoin(", ", Enumerable.Range(0, L.MaxPads).Select(i => Invariant($"{{\"at\": [{1.5 + 4 * (i % 24)}, {20.5 + i}]}}"))).Append("],\n");
+        json.Append("\"portals\": [").AppendJoin(", ", Enumerable.Range(0, L.MaxPortals).Select(i => Invariant($"{{\"at\": [{3.5 + 8 * i}, {60.5 + 2 * i}], \"to\": [{7.5 + 8 * i}, {61.5 + 2 * i}]}}"))).Append("],\n");
         json.Append("\"camera\": {\"startSize\": 500, \"endSize\": 1, \"delay\": 0, \"speedMoving\": 1000, \"speedSizing\": 1000, \"speed\": 1000},\n");
         json.Append("\"solution\": [").AppendJoin(",\n", Enumerable.Range(0, L.MaxSolutionLines).Select(i => $"\"{10 + i * FramesPerSwipe} swipe {Directions[i % 4]}\"")).Append("]}\n");
         return json.ToString();

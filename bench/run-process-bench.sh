@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Whole-process figures of the game's window against an empty Raylib window of the same size
 # (bench/EmptyWindow), run in turn on one X display, as medians of the pairs' ratios:
-#   window frame   level 12 at --fps 1000: (600-frame run - 1-frame run) / 599, either program
+#   window frame   the busiest level ("All at once", level 12 when first measured) at --fps 1000: (600-frame run - 1-frame run) / 599, either program
 #   start-up       a plain 1-frame run (the game from its boot scene), start to exit
 #   peak memory    of that run (largest resident set)
 # The window frame is also given in CPU time (user + system, every thread), which swings less than
@@ -18,7 +18,10 @@ dotnet build -c Release "$root/bench/EmptyWindow" -v q -nologo >/dev/null
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 game=(dotnet "$root/src/Desktop/bin/Release/net10.0/Desktop.dll" --data-dir "$work/data")
-level12=("${game[@]}" --start-scene 13 --fps 1000)
+# Found by its name wherever the order puts it; its scene is at build index number + 1.
+busiest=$(grep -l '"name": "All at once"' "$root"/src/Game/content/levels/level*.json)
+number=$(basename "$busiest" .json)
+level12=("${game[@]}" --start-scene $((10#${number#level} + 1)) --fps 1000)
 empty=(dotnet "$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
 # Runs a command; prints its wall seconds, peak resident KiB and CPU seconds.
@@ -42,7 +45,7 @@ for round in $(seq "$rounds"); do
     read -r l600 _ lc600 <<<"$(measure "${level12[@]}" --frames 600)"
     read -r e600 _ ec600 <<<"$(measure "${empty[@]}" 600)"
     echo "$g1 $e1 $gm $em $l1 $l600 $e600 $lc1 $lc600 $ec1 $ec600" >>"$work/rows"
-    echo "round $round: game $g1 s, $gm KiB; level 12: 1 frame $l1 s, 600 frames $l600 s; empty $e1 s, $em KiB, 600 frames $e600 s" >&2
+    echo "round $round: game $g1 s, $gm KiB; busiest level: 1 frame $l1 s, 600 frames $l600 s; empty $e1 s, $em KiB, 600 frames $e600 s" >&2
 done
 
 column() { awk "{ print $1 }" "$work/rows" | median; }

@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
-# The settled window frame of level 12, side by side: this tree's game, optionally the game at an
+# The settled window frame of the busiest level ("All at once", level 12 when first measured), side by side: this tree's game, optionally the game at an
 # older commit, and the empty Raylib window (bench/EmptyWindow), run in turn on one X display.
-#   still frame   a copy of level 12 whose camera settles at once, an empty script (fixed 1 ms
+#   still frame   a copy of the busiest level whose camera settles at once, an empty script (fixed 1 ms
 #                 steps) at --fps 1000: (2400-frame run - 1000-frame run) / 1400, wall and CPU
 # Prints the medians of the rounds and the load average before and after.
 # Usage: bench/run-still-bench.sh [rounds] [base-commit]   (default 5 rounds, no base; needs Xvfb when no DISPLAY is set)
@@ -27,7 +27,7 @@ programs+=("empty=$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
 # The camera reaches its place at once, so every measured frame copies the backdrop.
 sed 's/^  "name": \(.*\),$/  "name": \1,\n  "camera": {"delay": 0, "speedMoving": 1000, "speedSizing": 1000, "speed": 1000},/' \
-    "$root/src/Game/content/levels/level12.json" >"$work/still.json"
+    "$(grep -l '"name": "All at once"' "$root"/src/Game/content/levels/level*.json)" >"$work/still.json"
 : >"$work/empty.txt"
 
 # Runs a command; prints its wall seconds and CPU seconds (user + system, every thread).

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Desktop.Tests.Support;
+using Game.Content;
 
 namespace Desktop.Tests;
 
@@ -14,9 +15,9 @@ public sealed class RecordReplayTests(ITestOutputHelper output) : IDisposable
     public void A_recorded_window_run_replays_headless_to_the_same_dump()
     {
         using var display = XvfbDisplay.OpenOrSkip();
-        // Level 2 has a patrolling guard, so a frame or a step of game time out of place shows in the dump;
+        // "The patrol" has a patrolling guard, so a frame or a step of game time out of place shows in the dump;
         // the character keeps to the bottom row, out of the guard's sight.
-        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level02.json");
+        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", LevelFiles.FileNameOf(LevelFiles.NumberOf("The patrol")));
         var script = _folder.Write("input.txt", string.Join('\n',
             "10 pad right", "30 pad stick -0.9 0.1", "34 pad stick 0 0", "55 key Right", "75 swipe left", "95 pad stick 0.1 -0.8"));
         var recording = _folder.File("recording.txt");

@@ -1,4 +1,5 @@
 using Desktop.Tests.Support;
+using Game.Content;
 
 namespace Desktop.Tests;
 
@@ -13,8 +14,8 @@ public sealed class ScriptedWindowRunTests : IDisposable
     public void A_scripted_window_run_ends_where_the_same_headless_run_ends()
     {
         using var display = XvfbDisplay.OpenOrSkip();
-        // Level 2 has a patrolling guard, so any difference in game time shows in its position.
-        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level02.json");
+        // "The patrol" has a patrolling guard, so any difference in game time shows in its position.
+        var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", LevelFiles.FileNameOf(LevelFiles.NumberOf("The patrol")));
         var script = _folder.Write("input.txt", "20 swipe up\n60 swipe right");
         string[] common = ["--level", level, "--input", script, "--frames", "90", "--data-dir", _folder.Path];
         var windowDump = _folder.File("window.json");

@@ -39,14 +39,16 @@ public sealed class WindowDeterminismTests : IDisposable
         Assert.True(failures.IsEmpty, string.Join("\n", failures.Order()));
     }
 
-    public static TheoryData<int> MenuLevels() => [9, 40];
+    // By name, wherever the order puts them: a level with an exit, and a tall one whose camera a trigger moves.
+    public static TheoryData<string> MenuLevels() => ["Way out", "The citadel"];
 
     [Theory]
     [MemberData(nameof(MenuLevels))]
-    public void A_level_started_from_the_menu_in_the_window_plays_as_headless_and_wins_at_every_click_frame(int level)
+    public void A_level_started_from_the_menu_in_the_window_plays_as_headless_and_wins_at_every_click_frame(string name)
     {
         using var display = XvfbDisplay.OpenOrSkip();
-        var solution = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, $"level{level:00}.json")).Solution;
+        var level = LevelFiles.NumberOf(name);
+        var solution = LevelFileReader.Load(Path.Combine(LevelFiles.Folder, LevelFiles.FileNameOf(level))).Solution;
         var failures = new System.Collections.Concurrent.ConcurrentBag<string>();
         // Six frames at 60 a second are the period of 0.02 s physics steps; the menu is up by frame 60.
         Parallel.For(60, 66, new ParallelOptions { MaxDegreeOfParallelism = RunsAtOnce }, click =>

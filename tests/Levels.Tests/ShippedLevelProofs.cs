@@ -56,7 +56,7 @@ static class ShippedLevelProofs
         ["High watch"] = 2,
     };
 
-    static int ProvenBudget(string file) => ProvenWithWaits.GetValueOrDefault(ShippedLevels.Load(file).Name);
+    static int ProvenBudget(string file) => ProvenWithWaits.GetValueOrDefault(ShippedLevels.Load(file).Name.English);
 
     /// <summary>The length a level's win is searched to: its stored solution's, as the stored timing may wait longer than the search's half-second steps, which a swipe more makes up for.</summary>
     public static int Swipes(string file) => Math.Max(ShippedLevels.Load(file).Solution.Count(), LoseWithin);

@@ -9,6 +9,7 @@ namespace Generator;
 /// <param name="MinTolerance">The least lateness, in frames, some winning line must bear in 9 trials of 10.</param>
 /// <param name="MinSwipes">The fewest swipes of the shortest win.</param>
 /// <param name="MaxSwipes">The longest win the solver looks for.</param>
+/// <param name="Map">The kind of map every proposal is carved as (one of <see cref="LevelProposal.MapKinds"/>); none: each seed picks one.</param>
 sealed record GeneratorOptions(
     int Seed = 1,
     int Count = 1,
@@ -21,4 +22,5 @@ sealed record GeneratorOptions(
     int Width = 9,
     int Height = 11,
     int? Workers = null,
-    string Output = "generated");
+    string Output = "generated",
+    string? Map = null);

@@ -4,8 +4,9 @@ using System.Text;
 namespace Generator;
 
 /// <summary>
-/// A level proposed from the format's pieces: a map of lanes and rooms, a start on the bottom lane, guards
-/// that stand facing a way or patrol a lane, spikes, saws on a lane, and sometimes an exit. Written as a
+/// A level proposed from the format's pieces: a map of lanes, rooms, corridors, pillars or staircases, a start on
+/// the bottom lane, guards that stand facing a way or patrol a lane, spikes, saws on a lane, and sometimes an exit,
+/// a stop pad or a portal pair. Written as a
 /// level file in the shipped files' layout, for the solver to judge and a designer to finish.
 /// </summary>
 sealed class LevelProposal
@@ -18,18 +19,25 @@ sealed class LevelProposal
     readonly char[,] _map;
     readonly int _width, _height;
     readonly HashSet<(int, int)> _taken = [];
-    readonly List<string> _guards = [], _traps = [], _saws = [], _exits = [];
+    readonly List<string> _guards = [], _traps = [], _saws = [], _exits = [], _pads = [], _portals = [];
+    // Where runs stop on open floor, and where they jump to: the character's runs follow both.
+    readonly HashSet<(int, int)> _padCells = [];
+    readonly Dictionary<(int, int), (int, int)> _portalEnds = [];
     readonly List<(int, int)> _guardCells = [];
     (int X, int Y) _start;
 
-    public LevelProposal(int seed, int width, int height)
+    /// <summary>The kinds of map a proposal is carved as, by the names the generator's --map option takes.</summary>
+    public static readonly string[] MapKinds = ["lanes", "rooms", "corridors", "pillars", "stairs"];
+
+    /// <param name="kind">One of <see cref="MapKinds"/>; none: the seed picks one.</param>
+    public LevelProposal(int seed, int width, int height, string? kind = null)
     {
         _random = new Random(seed);
         _width = width;
         _height = height;
         _map = new char[width, height];
         Seed = seed;
-        Carve();
+        Carve(kind == null ? _random.Next(MapKinds.Length) : Array.IndexOf(MapKinds, kind));
         Place();
     }
 
@@ -54,10 +62,17 @@ sealed class LevelProposal
             foreach (var (dx, dy) in Sides)
             {
                 var at = stop;
+                // A run through portals that comes out of one end the same way twice goes round for ever: the reader refuses such a level.
+                var jumped = new HashSet<(int, int)>();
                 while (IsFloor(at.X + dx, at.Y + dy))
                 {
                     at = (at.X + dx, at.Y + dy);
                     passed.Add(at);
+                    if (_padCells.Contains(at)) break;
+                    if (!_portalEnds.TryGetValue(at, out var far)) continue;
+                    at = far;
+                    passed.Add(at);
+                    if (!jumped.Add(at)) break;
                 }
                 if (seen.Add(at)) stops.Enqueue(at);
             }
@@ -65,21 +80,137 @@ sealed class LevelProposal
         return passed;
     }
 
-    /// <summary>Lanes across and up the map, then a few walls knocked out between them into rooms.</summary>
-    void Carve()
+    /// <summary>
+    /// One of the map kinds, from all walls: a grid of lanes, rooms of several sizes, L and T corridors,
+    /// a hall of pillars or a hall crossed by diagonal staircases of walls. The bottom lane always holds the start.
+    /// </summary>
+    void Carve(int kind)
     {
         for (var x = 0; x < _width; x++)
             for (var y = 0; y < _height; y++) _map[x, y] = Wall;
-        // The bottom lane holds the start; the edge lanes join every lane across.
         Row(1);
+        Action carve = kind switch
+        {
+            0 => Lanes,
+            1 => Rooms,
+            2 => Corridors,
+            3 => Pillars,
+            4 => Staircases,
+            _ => throw new ArgumentException($"no map kind {kind}"),
+        };
+        carve();
+    }
+
+    /// <summary>Lanes across and up the map (the edge lanes join every lane across), then a few walls knocked out into rooms.</summary>
+    void Lanes()
+    {
         Column(1);
         Column(_width - 2);
         for (var y = 3; y < _height - 1; y += _random.Next(2, 4)) Row(y);
         Row(_height - 2);
         for (var x = 3; x < _width - 3; x += _random.Next(2, 4)) Column(x);
-        var rooms = _random.Next(2, 6);
-        for (var i = 0; i < rooms; i++) _map[_random.Next(2, _width - 2), _random.Next(2, _height - 2)] = Floor;
+        KnockOut(_random.Next(2, 6));
     }
+
+    /// <summary>Two to four rooms of several sizes, each joined to the one before it (the first to the bottom lane) by an L of corridor.</summary>
+    void Rooms()
+    {
+        var from = (X: _random.Next(1, _width - 1), Y: 1);
+        var rooms = _random.Next(2, 5);
+        for (var i = 0; i < rooms; i++)
+        {
+            var w = _random.Next(2, Math.Min(5, _width - 2) + 1);
+            var h = _random.Next(2, Math.Min(4, _height - 4) + 1);
+            var left = _random.Next(1, _width - w);
+            var bottom = _random.Next(3, Math.Max(4, _height - h));
+            Box(left, bottom, w, Math.Min(h, _height - 1 - bottom));
+            var to = (X: left + _random.Next(w), Y: bottom);
+            Ell(from, to);
+            from = (left + _random.Next(w), bottom + _random.Next(Math.Min(h, _height - 1 - bottom)));
+        }
+    }
+
+    /// <summary>Corridors one cell wide that turn once (an L) or branch both ways at their top (a T), each from floor already carved.</summary>
+    void Corridors()
+    {
+        var corridors = _random.Next(3, 6);
+        for (var i = 0; i < corridors; i++)
+        {
+            var floor = FloorCells();
+            var from = floor[_random.Next(floor.Count)];
+            var top = _random.Next(Math.Min(from.Y + 2, _height - 2), _height - 1);
+            for (var y = from.Y; y <= top; y++) _map[from.X, y] = Floor;
+            var end = _random.Next(1, _width - 1);
+            Span(from.X, end, top);
+            if (_random.Next(2) == 0) Span(from.X, _random.Next(2) == 0 ? 1 : _width - 2, top);
+        }
+    }
+
+    /// <summary>An open hall with pillars one cell wide every 2 or 3 cells, a few of them left out.</summary>
+    void Pillars()
+    {
+        Box(1, 2, _width - 2, _height - 3);
+        var step = _random.Next(2, 4);
+        var offsetX = _random.Next(2, 2 + step);
+        var offsetY = _random.Next(3, 3 + step);
+        for (var x = offsetX; x < _width - 2; x += step)
+            for (var y = offsetY; y < _height - 2; y += step)
+                if (_random.Next(8) > 0) _map[x, y] = Wall;
+    }
+
+    /// <summary>An open hall crossed by two or three diagonal staircases of walls, each step one cell, with a gap somewhere along it.</summary>
+    void Staircases()
+    {
+        Box(1, 2, _width - 2, _height - 3);
+        var stairs = _random.Next(2, 5);
+        for (var i = 0; i < stairs; i++)
+        {
+            var x = _random.Next(1, _width - 1);
+            var y = _random.Next(3, _height - 2);
+            var (dx, dy) = (_random.Next(2) == 0 ? 1 : -1, _random.Next(2) == 0 ? 1 : -1);
+            var length = _random.Next(3, 6);
+            var gap = _random.Next(length);
+            for (var k = 0; k < length && IsInner(x, y) && y >= 3; k++, x += dx, y += dy)
+                if (k != gap) _map[x, y] = Wall;
+        }
+    }
+
+    void KnockOut(int cells)
+    {
+        for (var i = 0; i < cells; i++) _map[_random.Next(2, _width - 2), _random.Next(2, _height - 2)] = Floor;
+    }
+
+    void Box(int left, int bottom, int w, int h)
+    {
+        for (var x = left; x < left + w; x++)
+            for (var y = bottom; y < bottom + h; y++)
+                if (IsInner(x, y)) _map[x, y] = Floor;
+    }
+
+    /// <summary>A corridor up from one cell, then across to the other's column and on up or down to it.</summary>
+    void Ell((int X, int Y) from, (int X, int Y) to)
+    {
+        var turn = Math.Min(from.Y, to.Y) + _random.Next(Math.Abs(to.Y - from.Y) + 1);
+        for (var y = Math.Min(from.Y, turn); y <= Math.Max(from.Y, turn); y++) _map[from.X, y] = Floor;
+        Span(from.X, to.X, turn);
+        for (var y = Math.Min(turn, to.Y); y <= Math.Max(turn, to.Y); y++) _map[to.X, y] = Floor;
+    }
+
+    void Span(int x0, int x1, int y)
+    {
+        for (var x = Math.Min(x0, x1); x <= Math.Max(x0, x1); x++) _map[x, y] = Floor;
+    }
+
+    List<(int X, int Y)> FloorCells()
+    {
+        var cells = new List<(int, int)>();
+        for (var x = 1; x < _width - 1; x++)
+            for (var y = 1; y < _height - 2; y++)
+                if (_map[x, y] == Floor) cells.Add((x, y));
+        return cells;
+    }
+
+    bool IsInner(int x, int y) => x > 0 && y > 0 && x < _width - 1 && y < _height - 1;
 
     void Row(int y)
     {
@@ -105,11 +236,51 @@ sealed class LevelProposal
         for (var i = 0; i < traps; i++) Spike();
         if (_random.Next(3) == 0) Saw();
         if (_random.Next(4) == 0) Exit();
+        // Drawn after the older pieces, so a seed proposes the same map, guards and traps as before.
+        if (_random.Next(3) == 0) Pad();
+        if (_random.Next(4) == 0) Portal();
+    }
+
+    void Pad()
+    {
+        if (Free() is not { } at) return;
+        _pads.Add($"{{\"at\": {Point(at)}}}");
+        _padCells.Add(at);
+        _taken.Add(at);
+    }
+
+    void Portal()
+    {
+        if (Free() is not { } at) return;
+        _taken.Add(at);
+        if (Free() is not { } to) return;
+        _taken.Add(to);
+        _portals.Add($"{{\"at\": {Point(at)}, \"to\": {Point(to)}}}");
+        _portalEnds[at] = to;
+        _portalEnds[to] = at;
+        // A pair that sends some run round for ever is the reader's to refuse: the proposal then goes without it.
+        if (ReaderAccepts()) return;
+        _portals.Clear();
+        _portalEnds.Clear();
+    }
+
+    bool ReaderAccepts()
+    {
+        try
+        {
+            Game.Content.LevelFileReader.Parse(ToJson("Proposal"), "proposal");
+            return true;
+        }
+        catch (Game.Content.LevelFileException)
+        {
+            return false;
+        }
     }
 
     void Guard(HashSet<(int, int)> runs)
     {
-        if (Free(runs) is not { } at) return;
+        // Off every run when no cell of a run is left: the generator drops such a proposal unsolved.
+        if ((Free(runs) ?? Free()) is not { } at) return;
         var lane = Lane(at);
         if (_random.Next(3) == 0 && lane.Count > 2)
         {
@@ -180,7 +351,7 @@ sealed class LevelProposal
         return new[] { Run(1, 0), Run(-1, 0), Run(0, 1), Run(0, -1) }.MaxBy(r => r.Count)!;
     }
 
-    bool IsFloor(int x, int y) => x > 0 && y > 0 && x < _width - 1 && y < _height - 1 && _map[x, y] == Floor;
+    bool IsFloor(int x, int y) => IsInner(x, y) && _map[x, y] == Floor;
 
     static string Point((int X, int Y) cell) => $"[{Number(cell.X + 0.5)}, {Number(cell.Y + 0.5)}]";
 
@@ -205,6 +376,8 @@ sealed class LevelProposal
         List("traps", _traps);
         List("patrolTraps", _saws);
         List("exits", _exits);
+        List("pads", _pads);
+        List("portals", _portals);
         var lines = solution?.ToList() ?? [];
         json.Append("  \"solution\": [" + (lines.Count == 0 ? "" : "\n" + string.Join(",\n", lines.Select(l => $"    \"{l}\"")) + "\n  ") + "]\n");
         json.Append("}\n");

@@ -33,7 +33,7 @@ try
     for (var i = 0; i < options.Tries && kept < options.Count; i++)
     {
         var seed = options.Seed + i;
-        var proposal = new LevelProposal(seed, options.Width, options.Height);
+        var proposal = new LevelProposal(seed, options.Width, options.Height, options.Map);
         var name = "Generated " + seed.ToString(CultureInfo.InvariantCulture);
         var path = Path.Combine(scratch, $"proposal-{seed}.json");
         File.WriteAllText(path, proposal.ToJson(name));
@@ -98,6 +98,7 @@ static GeneratorOptions Parse(string[] args)
             "--height" => o with { Height = Whole(args, ref i, 5) },
             "--workers" => o with { Workers = Whole(args, ref i, 1) },
             "--out" => o with { Output = Text(args, ref i) },
+            "--map" => o with { Map = MapKind(args, ref i) },
             "--help" => o with { Count = 0 },
             _ => throw new ArgumentException($"unknown option {args[i]}"),
         };
@@ -124,6 +125,12 @@ static double Real(string[] args, ref int i)
     return n;
 }
 
+static string MapKind(string[] args, ref int i)
+{
+    var kind = Text(args, ref i);
+    return LevelProposal.MapKinds.Contains(kind) ? kind : throw new ArgumentException($"--map is one of {string.Join(", ", LevelProposal.MapKinds)}, not {kind}");
+}
+
 static string Text(string[] args, ref int i)
 {
     if (i + 1 >= args.Length) throw new ArgumentException($"{args[i]} needs a value");
@@ -143,4 +150,5 @@ static string Usage() => """
       --width W, --height H   map size in cells (default 9 x 11)
       --workers N         simulations side by side (default: one per core)
       --out DIR           where kept levels are written (default generated/)
+      --map KIND          every map of one kind: lanes, rooms, corridors, pillars or stairs (default: each seed picks one)
     """;

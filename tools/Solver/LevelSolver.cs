@@ -109,7 +109,7 @@ public sealed class LevelSolver : IDisposable
         var timing = options.Trials > 0 && solution != null
             ? new TimingMeasure(_pool).Measure(path, TimedLines(level, solution.Path, winningLines), options.Trials, options.Seed)
             : null;
-        return new SolveResult(path, level.Name ?? Path.GetFileNameWithoutExtension(path), solution?.Path, depth,
+        return new SolveResult(path, level.Name.English.Length > 0 ? level.Name.English : Path.GetFileNameWithoutExtension(path), solution?.Path, depth,
             wins, losses, ended + open, shortestLoss, quickestLoss?.Path, simulations, frames, clock.Elapsed, winningLines, timing);
 
         EdgeResult[] Run(IReadOnlyList<EdgeRequest> requests)

@@ -23,6 +23,7 @@ internal static class WindowHost
         (KeyboardKey.KpEnter, Key.Enter),
         (KeyboardKey.C, Key.C), (KeyboardKey.G, Key.G), (KeyboardKey.T, Key.T), (KeyboardKey.B, Key.B),
         (KeyboardKey.E, Key.E), (KeyboardKey.K, Key.K), (KeyboardKey.P, Key.P), (KeyboardKey.V, Key.V),
+        (KeyboardKey.H, Key.H), (KeyboardKey.O, Key.O),
         (KeyboardKey.Delete, Key.Delete),
     ];
 

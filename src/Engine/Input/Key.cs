@@ -29,4 +29,6 @@ public enum Key
     CtrlS,
     CtrlZ,
     CtrlY,
+    H,
+    O,
 }

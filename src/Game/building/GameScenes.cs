@@ -16,7 +16,8 @@ public static class GameScenes
     public static SceneDefinition[] BuildList()
     {
         var paths = LevelFiles.ShippedPaths();
-        return Assemble([.. paths.Select((path, i) => ReadWhenBuilt(path, i + 1, paths.Length))]);
+        var shipped = new ShippedLevels(paths);
+        return Assemble([.. paths.Select((path, i) => ReadWhenBuilt(path, i + 1, paths.Length, shipped))]);
     }
 
     /// <summary>A build list in which the given level file is level 1, and the build index to start at.</summary>
@@ -28,15 +29,18 @@ public static class GameScenes
         var count = Math.Max(1, shipped.Length);
         var level = LevelFiles.LoadInList(path, count);
         var levels = new List<SceneDefinition> { LevelScene.Definition(level, 1, count) };
-        for (var i = 1; i < shipped.Length; i++) levels.Add(ReadWhenBuilt(shipped[i], i + 1, count));
+        // The shipped levels after it keep the intro lines they have in the game: the file took level 1's place only.
+        var earlier = new ShippedLevels(shipped);
+        for (var i = 1; i < shipped.Length; i++) levels.Add(ReadWhenBuilt(shipped[i], i + 1, count, earlier));
         return (Assemble(levels), FirstLevelBuildIndex);
     }
 
     /// <summary>A level's scene that reads its file at its first build and keeps what it read.</summary>
-    static SceneDefinition ReadWhenBuilt(string path, int number, int levelCount)
+    static SceneDefinition ReadWhenBuilt(string path, int number, int levelCount, ShippedLevels shipped)
     {
         LevelFile? level = null;
-        return new SceneDefinition("Level" + number, _ => LevelScene.Build(level ??= LevelFiles.LoadInList(path, levelCount), number, levelCount));
+        return new SceneDefinition("Level" + number,
+            _ => LevelScene.Build(level ??= LevelFiles.LoadInList(path, levelCount), number, levelCount, shipped.Before(number)));
     }
 
     static SceneDefinition[] Assemble(IReadOnlyList<SceneDefinition> levels)

@@ -103,8 +103,8 @@ public static class GuardBuilder
 
     /// <summary>The body a guard wears: a gun that kills at once, or one that reloads quicker than the default, shows at a glance.</summary>
     internal static Sprite Look(LevelGuard data) =>
-        data.BulletDamage >= LevelPlayer.MaxHPMember.DefaultValue ? GuardArt.OneShotBody
-        : data.ReloadTime < LevelGuard.ReloadTimeMember.DefaultValue ? GuardArt.QuickBody
+        data.IsOneShot ? GuardArt.OneShotBody
+        : data.HasQuickGun ? GuardArt.QuickBody
         : GuardArt.Body;
 
     /// <summary>A cone that reddens while the guard sees the character, and a body that falls when it is struck.</summary>

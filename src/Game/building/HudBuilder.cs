@@ -1,5 +1,6 @@
 using System.Numerics;
 using Engine;
+using Game.Content;
 using Game.Content.Art;
 using Game.Content.Views;
 using Game.Level;
@@ -29,6 +30,11 @@ public static class HudBuilder
     static readonly Vector2 NameAt = new(0, -(RowY + ButtonSide / 2 + 80f));
     static readonly Vector2 NameSize = new(760, 96);
     const float NameFontSize = 52f;
+    // The intro line sits just under the name: one line, kept short, so it covers little of the map.
+    const float IntroGap = 16f;
+    static readonly Vector2 IntroSize = new(920, 80);
+    static readonly Vector2 IntroAt = new(0, NameAt.Y - NameSize.Y / 2 - IntroGap - IntroSize.Y / 2);
+    const float IntroFontSize = 40f;
     static readonly Color[] ConfettiColors = [Palette.Accent, Palette.AccentGlow, Palette.Health, Palette.ExitOpen, Palette.Text];
 
     /// <summary>How far the HUD reaches down from the top of the 1920-pixel-high reference screen; a level keeps its guards below it.</summary>
@@ -109,7 +115,7 @@ public static class HudBuilder
     }
 
     /// <summary>The level's number and name, shown for a moment as it opens; over the level, under the panels.</summary>
-    public static void LevelName(string name, int number)
+    public static void LevelName(BilingualText name, int number)
     {
         var canvas = UiFactory.Canvas("LevelNameCanvas", SortingOrders.HudCanvas);
         var pill = UiFactory.Rect(canvas, "LevelName", Top, NameAt, NameSize);
@@ -122,6 +128,21 @@ public static class HudBuilder
             v._backdrop = backdrop;
             v._name = name;
             v._number = number;
+        });
+    }
+
+    /// <summary>The line that introduces a new kind of thing, under the level's name; over the level, under the panels, and it takes no touches.</summary>
+    public static void IntroLine(IntroLine line)
+    {
+        var canvas = UiFactory.Canvas("IntroLineCanvas", SortingOrders.HudCanvas);
+        var pill = UiFactory.Rect(canvas, "IntroLine", Top, IntroAt, IntroSize);
+        var backdrop = UiFactory.Image(pill, Palette.Panel.WithAlpha(0f), IntroSize.Y / 2);
+        var label = UiFactory.Filling(pill, "Text");
+        var text = PanelBuilders.PanelFrame.Label(label, line.Chinese, line.English, IntroFontSize, Palette.Text.WithAlpha(0f)).GetComponent<Text>()!;
+        pill.AddComponent<IntroLineView>(v =>
+        {
+            v._text = text;
+            v._backdrop = backdrop;
         });
     }
 

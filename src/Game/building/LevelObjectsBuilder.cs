@@ -7,7 +7,7 @@ using Game.Level;
 
 namespace Game.Building;
 
-/// <summary>Makes the map (one picture, one collider per wall cell), traps, patrolling traps, exits and camera triggers.</summary>
+/// <summary>Makes the map (one picture, one collider per wall cell), traps, patrolling traps, exits, camera triggers, pads and portals.</summary>
 public static class LevelObjectsBuilder
 {
     const float TrapSize = 0.8f;
@@ -99,13 +99,15 @@ public static class LevelObjectsBuilder
     }
 
     /// <summary>Spikes that hurt more than the usual ones show it at a glance.</summary>
-    internal static Sprite Look(LevelTrap data) => data.Damage > LevelTrap.DamageMember.DefaultValue ? LevelArt.HeavySpikes : LevelArt.Spikes;
+    internal static Sprite Look(LevelTrap data) => data.IsHeavy ? LevelArt.HeavySpikes : LevelArt.Spikes;
 
     /// <summary>An exit to the level that comes next is the usual green; one that skips ahead is gold, one that leads back violet.</summary>
-    internal static Sprite Look(int levelNumber, int comesNext, int leadsTo) =>
-        leadsTo == comesNext ? LevelArt.Exit
-        : leadsTo > levelNumber ? LevelArt.ExitAhead
-        : LevelArt.ExitBack;
+    internal static Sprite Look(LevelExit data, int levelNumber, int comesNext) => data.WayFrom(levelNumber, comesNext) switch
+    {
+        ExitWay.Next => LevelArt.Exit,
+        ExitWay.Ahead => LevelArt.ExitAhead,
+        _ => LevelArt.ExitBack,
+    };
 
     /// <param name="comesNext">The level after this one in the build list (level 1 after the last).</param>
     public static void Exit(LevelExit data, int levelNumber, int comesNext, Animator fadePanel)
@@ -115,7 +117,7 @@ public static class LevelObjectsBuilder
         exit.Transform.Position = new Vector3(data.At, 0);
         var renderer = exit.AddComponent<SpriteRenderer>(r =>
         {
-            r.Sprite = Look(levelNumber, comesNext, nextLevelNumber);
+            r.Sprite = Look(data, levelNumber, comesNext);
             r.SortingOrder = SortingOrders.Exit;
         });
         var anim = exit.AddComponent<Animator>();
@@ -130,6 +132,27 @@ public static class LevelObjectsBuilder
             t._anim = anim;
             t._nextLevelNumber = nextLevelNumber;
             t._fadePanel = fadePanel;
+        });
+    }
+
+    /// <summary>A pad is only a picture: the character's run looks for it (see <see cref="PlayerMovement"/>), nothing else does.</summary>
+    public static void Pad(LevelPad data) => FloorPicture("Pad", FloorCell.Of(data.At), LevelArt.Pad);
+
+    /// <summary>Both ends of a pair in the pair's colour; pictures only, as pads are.</summary>
+    public static void Portal(LevelPortal data, int pair)
+    {
+        FloorPicture("Portal", FloorCell.Of(data.At), LevelArt.Portal(pair));
+        FloorPicture("Portal", FloorCell.Of(data.To), LevelArt.Portal(pair));
+    }
+
+    static void FloorPicture(string name, FloorCell cell, Sprite sprite)
+    {
+        var mark = new Entity(name);
+        mark.Transform.Position = new Vector3(cell.Centre, 0);
+        mark.AddComponent<SpriteRenderer>(r =>
+        {
+            r.Sprite = sprite;
+            r.SortingOrder = SortingOrders.FloorMark;
         });
     }
 

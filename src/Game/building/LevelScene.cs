@@ -22,7 +22,8 @@ public static class LevelScene
     public static SceneDefinition Definition(LevelFile level, int number, int levelCount) =>
         new("Level" + number, _ => Build(level, number, levelCount));
 
-    public static void Build(LevelFile level, int number, int levelCount)
+    /// <param name="earlier">The levels before this one in the build list, level 1 first; none for a level played on its own as level 1.</param>
+    public static void Build(LevelFile level, int number, int levelCount, IEnumerable<LevelFile>? earlier = null)
     {
         LevelArt.PaintAhead();
         var map = new LevelMap(level.Map);
@@ -32,18 +33,21 @@ public static class LevelScene
         foreach (var trap in level.Traps) LevelObjectsBuilder.Trap(trap);
         foreach (var trap in level.PatrolTraps) LevelObjectsBuilder.PatrolTrap(trap);
         foreach (var trigger in level.CameraTriggers) LevelObjectsBuilder.CameraTrigger(trigger);
+        foreach (var pad in level.Pads) LevelObjectsBuilder.Pad(pad);
+        for (var i = 0; i < level.Portals.Length; i++) LevelObjectsBuilder.Portal(level.Portals[i], i);
         var input = new Entity("InputChecker");
         input.AddComponent<InputChecker>(i =>
         {
             i.minDistanceForSwipe = level.InputChecker.MinDistanceForSwipe;
             i.detectSwipeOnlyAfterRelease = level.InputChecker.DetectSwipeOnlyAfterRelease;
         });
-        PlayerBuilder.Build(level.Player);
+        PlayerBuilder.Build(level.Player, FloorMarks.Of(level));
         var cone = GuardBuilder.ConeTemplate();
         foreach (var guard in level.Guards) GuardBuilder.Build(guard, cone);
         new Entity("EnemyContainer").AddComponent<EnemyContainer>();
         var progress = HudBuilder.Hud();
         HudBuilder.LevelName(level.Name, number);
+        if (Intro(level, number, levelCount, earlier ?? []) is { } intro) HudBuilder.IntroLine(intro);
         if (number == FirstLevel) HudBuilder.SwipeHint(level.Player.At, FirstSwipe(level));
         HudBuilder.StrikeFlash();
         HudBuilder.Celebration(progress);
@@ -51,6 +55,9 @@ public static class LevelScene
         var next = number < levelCount ? number + 1 : 1;
         foreach (var exit in level.Exits) LevelObjectsBuilder.Exit(exit, number, next, fade);
     }
+
+    static IntroLine? Intro(LevelFile level, int number, int levelCount, IEnumerable<LevelFile> earlier) =>
+        IntroLines.For(new NumberedLevel(level, number, levelCount), earlier.Select((l, i) => new NumberedLevel(l, i + 1, levelCount)));
 
     /// <summary>The way the first swipe of the level's stored solution goes; right when it has none.</summary>
     static Vector2 FirstSwipe(LevelFile level)

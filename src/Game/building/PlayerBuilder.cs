@@ -29,9 +29,9 @@ public static class PlayerBuilder
     /// The character's radius for a stop distance: a stopped character's centre is the stop distance
     /// from the wall cell's centre, so half a cell less from its face, where its edge then just touches.
     /// </summary>
-    public static float RadiusFor(float stopDistance) => stopDistance - 0.5f;
+    public static float RadiusFor(float stopDistance) => PlayerMovement.BodyRadiusFor(stopDistance);
 
-    public static Entity Build(LevelPlayer data)
+    public static Entity Build(LevelPlayer data, FloorMarks? floorMarks = null)
     {
         var player = new Entity("Player") { Tag = "Player", Layer = Layers.Player };
         player.Transform.Position = new Vector3(data.At, 0);
@@ -68,6 +68,7 @@ public static class PlayerBuilder
             m._hit = hit;
             m._anim = anim;
             m._killClip = GameSounds.Strike;
+            m._floorMarks = floorMarks;
         });
         player.AddComponent<Player>(p =>
         {

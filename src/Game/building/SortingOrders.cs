@@ -6,6 +6,8 @@ public static class SortingOrders
     public const int Map = -100;
     // A saw's groove is cut into the floor, under the cones that lie on it.
     public const int SawTrack = -1;
+    // Pads and portals are painted on the floor too: under the cones, guards and the character that cross them.
+    public const int FloorMark = -1;
     // The cone lies on the floor under everything that stands on it, so traps and exits stay crisp.
     public const int Cone = 0;
     public const int Trap = 1;

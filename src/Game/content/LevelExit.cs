@@ -17,4 +17,11 @@ public sealed record LevelExit
 
     /// <summary>The level loaded through the exit; the level after this one when left out.</summary>
     public int? NextLevelNumber { get; init; }
+
+    /// <summary>Where it leads from level <paramref name="levelNumber"/>, whose next level is <paramref name="comesNext"/> (level 1 after the last).</summary>
+    public ExitWay WayFrom(int levelNumber, int comesNext)
+    {
+        var leadsTo = NextLevelNumber ?? comesNext;
+        return leadsTo == comesNext ? ExitWay.Next : leadsTo > levelNumber ? ExitWay.Ahead : ExitWay.Back;
+    }
 }

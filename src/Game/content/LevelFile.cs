@@ -6,8 +6,8 @@ namespace Game.Content;
 /// </summary>
 public sealed record LevelFile
 {
-    public static readonly TextMember<LevelFile> NameMember = new("name", l => l.Name, (l, v) => l with { Name = v }, LevelLimits.MaxNameLength,
-        "shown with the level's number as the level opens");
+    public static readonly BilingualTextMember<LevelFile> NameMember = new("name", l => l.Name, (l, v) => l with { Name = v }, LevelLimits.MaxNameLength,
+        "shown with the level's number as the level opens: one text in both languages, or each language its own");
 
     public static readonly LinesMember<LevelFile> MapMember = new("map", l => l.Map, (l, v) => l with { Map = v }, LevelLimits.MaxMapSide,
         LevelLimits.MaxMapSide, required: true, "row", "rows top first, '#' a wall cell, '.' floor; at least 3 x 3, the edge all walls");
@@ -33,6 +33,13 @@ public sealed record LevelFile
     public static readonly ListMember<LevelFile, LevelCameraTrigger> CameraTriggersMember =
         new("cameraTriggers", LevelCameraTrigger.Kind, l => l.CameraTriggers, (l, v) => l with { CameraTriggers = v }, LevelLimits.MaxCameraTriggers);
 
+    public static readonly ListMember<LevelFile, LevelPad> PadsMember =
+        new("pads", LevelPad.Kind, l => l.Pads, (l, v) => l with { Pads = v }, LevelLimits.MaxPads);
+
+    public static readonly ListMember<LevelFile, LevelPortal> PortalsMember =
+        new("portals", LevelPortal.Kind, l => l.Portals, (l, v) => l with { Portals = v }, LevelLimits.MaxPortals,
+            "pairs; no cell holds two pads or portal ends, and no run through portals goes round for ever");
+
     public static readonly ObjectMember<LevelFile, LevelCamera> CameraMember =
         new("camera", LevelCamera.Kind, l => l.Camera, (l, v) => l with { Camera = v }, required: false);
 
@@ -41,9 +48,9 @@ public sealed record LevelFile
         "scripted-input lines that win the level, frames counted from its first frame");
 
     public static readonly LevelObjectKind<LevelFile> Kind = new("", NameMember, MapMember, InputCheckerMember, PlayerMember, GuardsMember, TrapsMember,
-        PatrolTrapsMember, ExitsMember, CameraTriggersMember, CameraMember, SolutionMember);
+        PatrolTrapsMember, ExitsMember, CameraTriggersMember, PadsMember, PortalsMember, CameraMember, SolutionMember);
 
-    public string Name { get; init; } = "";
+    public BilingualText Name { get; init; } = BilingualText.Empty;
 
     /// <summary>Rows from the top; '#' wall, '.' floor.</summary>
     public string[] Map { get; init; } = [];
@@ -61,6 +68,10 @@ public sealed record LevelFile
     public LevelExit[] Exits { get; init; } = [];
 
     public LevelCameraTrigger[] CameraTriggers { get; init; } = [];
+
+    public LevelPad[] Pads { get; init; } = [];
+
+    public LevelPortal[] Portals { get; init; } = [];
 
     public LevelCamera Camera { get; init; } = new();
 

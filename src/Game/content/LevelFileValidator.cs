@@ -20,7 +20,9 @@ public static class LevelFileValidator
             CheckSolution(level.Solution, problems);
             return problems;
         }
-        LevelFile.Kind.CheckPlaces(level, "", new LevelPlaces(new LevelMap(level.Map), problems));
+        var map = new LevelMap(level.Map);
+        LevelFile.Kind.CheckPlaces(level, "", new LevelPlaces(map, problems));
+        FloorMarkRules.Check(level, map, problems);
         CheckSolution(level.Solution, problems);
         return problems;
     }

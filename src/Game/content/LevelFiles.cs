@@ -18,7 +18,7 @@ public static class LevelFiles
     /// <summary>The shipped files in level order; none at all, or a gap in their numbers, is a <see cref="LevelFileException"/>.</summary>
     public static string[] ShippedPaths() => ShippedPathsIn(Folder);
 
-    internal static string[] ShippedPathsIn(string folder)
+    public static string[] ShippedPathsIn(string folder)
     {
         var paths = PathsIn(folder);
         if (paths.Length == 0) throw new LevelFileException(folder, "holds no level files (level01.json ...)");
@@ -32,7 +32,17 @@ public static class LevelFiles
         return paths;
     }
 
-    static string FileNameOf(int level) => $"level{level:D2}.json";
+    /// <summary>The number of the shipped level of this name, so a test that needs one level's content finds it wherever the order puts it.</summary>
+    public static int NumberOf(string name)
+    {
+        var paths = Paths();
+        for (var i = 0; i < paths.Length; i++)
+            if (LevelFileReader.Load(paths[i]).Name.English == name) return i + 1;
+        throw new LevelFileException(Folder, $"no shipped level is named \"{name}\"");
+    }
+
+    /// <summary>The file name of level <paramref name="level"/> (level07.json).</summary>
+    public static string FileNameOf(int level) => $"level{level:D2}.json";
 
     /// <summary>Reads a level that will be one of <paramref name="levelCount"/> levels, so each exit must lead to one of them.</summary>
     public static LevelFile LoadInList(string path, int levelCount)

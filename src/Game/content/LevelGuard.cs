@@ -66,4 +66,13 @@ public sealed record LevelGuard
     public float BulletDamage { get; init; } = 25f;
 
     public Vector2 Start => At ?? PatrolPoints[0];
+
+    /// <summary>It walks a round; a guard with one point (or no speed) stands where it is.</summary>
+    public bool Walks => PatrolPoints.Length > 1 && SpeedMovement > 0;
+
+    /// <summary>One shot kills a character of the default health; such a guard wears a red coat.</summary>
+    public bool IsOneShot => BulletDamage >= LevelPlayer.MaxHPMember.DefaultValue;
+
+    /// <summary>It reloads quicker than the default gun; one that is not one-shot as well wears a purple coat.</summary>
+    public bool HasQuickGun => ReloadTime < ReloadTimeMember.DefaultValue;
 }

@@ -22,6 +22,9 @@ public static class LevelLimits
     public const int MaxPatrolPoints = 32;
     public const int MaxExits = 20;
     public const int MaxCameraTriggers = 20;
+    public const int MaxPads = 50;
+    /// <summary>Pairs of portals; each pair is told apart by a colour of its own, and there are this many.</summary>
+    public const int MaxPortals = 10;
     public const int MaxSolutionLines = 500;
 
     public const int MaxNameLength = 100;

@@ -14,4 +14,7 @@ public sealed record LevelTrap
     public Vector2 At { get; init; }
 
     public float Damage { get; init; } = 25f;
+
+    /// <summary>It hurts more than the usual spikes, and lies on a red plate to say so.</summary>
+    public bool IsHeavy => Damage > DamageMember.DefaultValue;
 }

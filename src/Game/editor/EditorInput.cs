@@ -50,7 +50,7 @@ public sealed class EditorInput : Behaviour
         if (Input.GetKeyDown(Key.CtrlS)) EditorScene.Save(session);
         if (EditorPanel.Typing)
         {
-            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape)) Scenes.FindFirst<TextField>()?.Blur();
+            if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Escape)) EditorPanel.FocusedField?.Blur();
             return;
         }
         foreach (var (tool, _, key, _) in EditorLabels.Tools)

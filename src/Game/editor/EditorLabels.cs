@@ -14,6 +14,8 @@ public static class EditorLabels
         (EditorTool.Saw, "Saw", Key.B, "EditorSaw"),
         (EditorTool.Exit, "Exit", Key.E, "EditorExit"),
         (EditorTool.CameraTrigger, "Camera", Key.K, "EditorCamera"),
+        (EditorTool.Pad, "Pad", Key.H, "EditorPad"),
+        (EditorTool.Portal, "Portal", Key.O, "EditorPortal"),
         (EditorTool.Select, "Select", Key.S, "EditorSelect"),
     ];
 
@@ -25,6 +27,7 @@ public static class EditorLabels
     public const string StoreSolution = "EditorStoreSolution";
     public const string PlaySolution = "EditorPlaySolution";
     public const string Name = "EditorName";
+    public const string ChineseName = "EditorNameZh";
     public const string Delete = "EditorDelete";
     public const string AddPoints = "EditorAddPoints";
     public const string RemovePoint = "EditorRemovePoint";
@@ -47,6 +50,8 @@ public static class EditorLabels
         EditorObjectKind.Trap => "Trap",
         EditorObjectKind.Saw => "Saw",
         EditorObjectKind.Exit => "Exit",
+        EditorObjectKind.Pad => "Pad",
+        EditorObjectKind.Portal => "Portal",
         _ => "Camera trigger",
     };
 }

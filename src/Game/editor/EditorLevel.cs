@@ -10,7 +10,7 @@ namespace Game.Editor;
 /// </summary>
 public sealed class EditorLevel
 {
-    public string Name { get; set; } = "";
+    public BilingualText Name { get; set; } = BilingualText.Empty;
 
     /// <summary>Rows from the top, as in the file; '#' wall, '.' floor.</summary>
     public List<char[]> Rows { get; init; } = [];
@@ -37,7 +37,7 @@ public sealed class EditorLevel
             rows.Add([.. Enumerable.Range(0, width).Select(c => r == 0 || r == height - 1 || c == 0 || c == width - 1 ? LevelMap.Wall : LevelMap.Floor)]);
         return new EditorLevel
         {
-            Name = name,
+            Name = BilingualText.Both(name),
             Rows = rows,
             Player = new EditorObject { Kind = EditorObjectKind.Player, At = LevelMap.CellCentre(1, 1), Values = EditorValues.Defaults(EditorObjectKind.Player) },
         };
@@ -74,6 +74,8 @@ public sealed class EditorLevel
             At = t.At,
             Values = new() { [EditorValues.SizeX] = t.Size.X, [EditorValues.SizeY] = t.Size.Y },
         });
+        foreach (var p in file.Pads) level.Objects.Add(new EditorObject { Kind = EditorObjectKind.Pad, At = p.At, Values = [] });
+        foreach (var p in file.Portals) level.Objects.Add(new EditorObject { Kind = EditorObjectKind.Portal, At = p.At, Points = [p.To], Values = [] });
         return level;
     }
 
@@ -120,6 +122,8 @@ public sealed class EditorLevel
         {
             At = t.Place, Size = new Vector2(t[EditorValues.SizeX], t[EditorValues.SizeY]),
         })],
+        Pads = [.. Of(EditorObjectKind.Pad).Select(p => new LevelPad { At = p.Place })],
+        Portals = [.. Of(EditorObjectKind.Portal).Select(p => new LevelPortal { At = p.Place, To = p.Points.Count > 0 ? p.Points[0] : p.Place })],
         Camera = Camera,
         Solution = [.. Solution],
     };

@@ -4,7 +4,8 @@ namespace Game.Editor;
 
 /// <summary>
 /// A level object as the editor holds it, mutable: where it stands (none for a saw, and for a guard
-/// that stands on its first point), the points it walks, and its numbers by member name.
+/// that stands on its first point), the points it walks (a portal's one point is its other end), and
+/// its numbers by member name.
 /// </summary>
 public sealed class EditorObject
 {
@@ -21,6 +22,9 @@ public sealed class EditorObject
 
     /// <summary>Whether the object walks a list of points the author edits.</summary>
     public bool HasPoints => Kind is EditorObjectKind.Guard or EditorObjectKind.Saw;
+
+    /// <summary>A portal whose other end has not been placed yet; the file would put both ends on one cell.</summary>
+    public bool AwaitsOtherEnd => Kind == EditorObjectKind.Portal && Points.Count == 0;
 
     public float this[string name]
     {

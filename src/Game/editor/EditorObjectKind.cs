@@ -9,4 +9,6 @@ public enum EditorObjectKind
     Saw,
     Exit,
     CameraTrigger,
+    Pad,
+    Portal,
 }

@@ -25,6 +25,7 @@ public sealed class EditorPanel : Behaviour
     VerdictRun? _verdictShown;
     bool _verdictDone;
     TextField? _name;
+    TextField? _chineseName;
     bool _typing;
     Text? _progressText;
     UiRect? _progressFill;
@@ -54,17 +55,20 @@ public sealed class EditorPanel : Behaviour
         }
     }
 
-    /// <summary>The level's name field, while it has the keyboard, renames the level as it is typed.</summary>
+    /// <summary>The level's name fields, while one has the keyboard, rename the level as it is typed.</summary>
     void TakeName(EditorSession session)
     {
-        if (_name == null) return;
-        if (_name.IsFocused) session.Rename(_name.Value);
+        if (_name == null || _chineseName == null) return;
+        var focused = _name.IsFocused || _chineseName.IsFocused;
+        if (focused) session.Rename(_name.Value, _chineseName.Value);
         else if (_typing) session.EndRename();
-        _typing = _name.IsFocused;
+        _typing = focused;
     }
 
-    /// <summary>Whether a text field has the keyboard, so letters are typed rather than taken as the tools' keys.</summary>
-    public static bool Typing => Scenes.FindFirst<TextField>() is { IsFocused: true };
+    /// <summary>The text field that has the keyboard, if any: letters are then typed rather than taken as the tools' keys.</summary>
+    public static TextField? FocusedField => Scenes.FindAll<TextField>().Find(f => f.IsFocused);
+
+    public static bool Typing => FocusedField != null;
 
     void Rebuild(EditorSession session)
     {
@@ -78,7 +82,7 @@ public sealed class EditorPanel : Behaviour
         _progressText = null;
         _progressFill = null;
         if (_typing) session.EndRename();
-        (_name, _typing) = (null, false);
+        (_name, _chineseName, _typing) = (null, null, false);
         var y = EditorLayout.PanelTop - LineHeight;
         if (session.Selected is { } item) ShowValues(session, item, ref y);
         else if (session.Problems.Count > 0) ShowProblems(session.Problems, ref y);
@@ -160,23 +164,17 @@ public sealed class EditorPanel : Behaviour
 
     void ShowHelp(EditorSession session, ref float y)
     {
-        Line("Name", 20, y, 150, TextSize, EditorScene.TextColor);
-        var field = UiFactory.Rect(Root!, EditorLabels.Name, Vector2.Zero, new Vector2(170 + 440, y + LineHeight / 2), new Vector2(880, LineHeight - 4));
-        UiFactory.Image(field, EditorScene.ButtonFace, 10, catchesTouches: true);
-        var shown = UiFactory.Text(UiFactory.Filling(field, "Value"), "", TextSize, EditorScene.TextColor, TextAlign.Left);
-        _name = field.AddComponent<TextField>(f =>
-        {
-            f.Display = shown;
-            f.MaxLength = LevelLimits.MaxNameLength;
-            f.Value = session.Level.Name;
-        });
-        y -= LineHeight;
+        var name = session.Level.Name;
+        _name = NameField(EditorLabels.Name, "Name", name.English, ref y);
+        _chineseName = NameField(EditorLabels.ChineseName, "Chinese", name.IsPair ? name.Chinese : "", ref y);
         string[] lines =
         [
             "Touch the name to type it; Enter ends the typing.",
+            "An empty Chinese name shows the name in both languages.",
             "Choose a tool, then touch or drag on the map.",
             "Walls: paint walls and floor. Select: pick and drag points.",
             "Guard, Saw: + Points, then touch cells for the walk.",
+            "Portal: touch one end's cell, then the other's.",
             "Delete removes the selected object.",
             "Save ^S writes the file when the level is valid.",
             "Play P tries it (Escape comes back). Verdict V proves it.",
@@ -186,6 +184,21 @@ public sealed class EditorPanel : Behaviour
             Line(line, 20, y, 1040, SmallSize, EditorScene.DimText);
             y -= LineHeight;
         }
+    }
+
+    TextField NameField(string entity, string label, string value, ref float y)
+    {
+        Line(label, 20, y, 150, TextSize, EditorScene.TextColor);
+        var field = UiFactory.Rect(Root!, entity, Vector2.Zero, new Vector2(170 + 440, y + LineHeight / 2), new Vector2(880, LineHeight - 4));
+        UiFactory.Image(field, EditorScene.ButtonFace, 10, catchesTouches: true);
+        var shown = UiFactory.Text(UiFactory.Filling(field, "Value"), "", TextSize, EditorScene.TextColor, TextAlign.Left);
+        y -= LineHeight;
+        return field.AddComponent<TextField>(f =>
+        {
+            f.Display = shown;
+            f.MaxLength = LevelFile.NameMember.MaxLength;
+            f.Value = value;
+        });
     }
 
     /// <summary>A button that would do nothing now is shown dimmed and takes no clicks.</summary>

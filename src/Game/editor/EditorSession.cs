@@ -115,6 +115,9 @@ public sealed class EditorSession
             case EditorTool.Select:
                 Hold(centre, began);
                 break;
+            case EditorTool.Portal:
+                if (began) PlacePortalEnd(centre);
+                break;
             default:
                 if (began) Place(Kind(Tool), centre);
                 break;
@@ -150,6 +153,25 @@ public sealed class EditorSession
         };
         Change(() => _level.Objects.Add(item));
         Select(item);
+    }
+
+    /// <summary>A portal is placed end by end: a touch begins a pair, the next touch elsewhere places its other end.</summary>
+    void PlacePortalEnd(Vector2 centre)
+    {
+        if (_level.Of(EditorObjectKind.Portal).FirstOrDefault(p => p.Place == centre || p.Points.Contains(centre)) is { } there)
+        {
+            Select(there);
+            return;
+        }
+        if (_level.Of(EditorObjectKind.Portal).LastOrDefault() is { AwaitsOtherEnd: true } open && open.Place != centre)
+        {
+            Change(() => open.Points.Add(centre));
+            Select(open);
+            Touched("Portal placed");
+            return;
+        }
+        Place(EditorObjectKind.Portal, centre);
+        if (Selected is { AwaitsOtherEnd: true }) Touched("Touch the cell of the portal's other end");
     }
 
     /// <summary>Takes hold of the nearest place or point under the finger, then moves it with the finger, cell by cell.</summary>
@@ -226,9 +248,13 @@ public sealed class EditorSession
         if (next != item[name]) Change(() => item[name] = next);
     }
 
-    /// <summary>The level's name as it is typed: one step to undo for a whole typing, and no redraw, as the field shows it already.</summary>
-    public void Rename(string name)
+    /// <summary>
+    /// The level's name as it is typed in its two fields: one step to undo for a whole typing, and no redraw,
+    /// as the fields show it already. An empty Chinese field keeps one name for both languages.
+    /// </summary>
+    public void Rename(string english, string chinese)
     {
+        var name = chinese.Length == 0 ? BilingualText.Both(english) : BilingualText.Pair(chinese, english);
         if (name == _level.Name) return;
         if (!_renaming) History.Record(_level);
         _renaming = true;
@@ -388,6 +414,8 @@ public sealed class EditorSession
         EditorTool.Trap => EditorObjectKind.Trap,
         EditorTool.Saw => EditorObjectKind.Saw,
         EditorTool.Exit => EditorObjectKind.Exit,
+        EditorTool.Pad => EditorObjectKind.Pad,
+        EditorTool.Portal => EditorObjectKind.Portal,
         _ => EditorObjectKind.CameraTrigger,
     };
 
@@ -397,6 +425,8 @@ public sealed class EditorSession
         EditorObjectKind.Trap => LevelLimits.MaxTraps,
         EditorObjectKind.Saw => LevelLimits.MaxPatrolTraps,
         EditorObjectKind.Exit => LevelLimits.MaxExits,
+        EditorObjectKind.Pad => LevelLimits.MaxPads,
+        EditorObjectKind.Portal => LevelLimits.MaxPortals,
         _ => LevelLimits.MaxCameraTriggers,
     };
 }

@@ -10,5 +10,7 @@ public enum EditorTool
     Saw,
     Exit,
     CameraTrigger,
+    Pad,
+    Portal,
     Select,
 }

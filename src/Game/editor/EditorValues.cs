@@ -51,8 +51,12 @@ public static class EditorValues
         new(SizeY, LevelCameraTrigger.SizeMember.DefaultValue.Y, LevelCameraTrigger.SizeMember.Limits, 0.5f, LevelCameraTrigger.SizeMember.Unit),
     ];
 
+    // A pad and a portal are places alone.
+    static readonly EditorValue[] PlaceOnly = [];
+
     public static IReadOnlyList<EditorValue> Of(EditorObjectKind kind) => kind switch
     {
+        EditorObjectKind.Pad or EditorObjectKind.Portal => PlaceOnly,
         EditorObjectKind.Player => Player,
         EditorObjectKind.Guard => Guard,
         EditorObjectKind.Trap => Trap,

@@ -102,6 +102,17 @@ public sealed class EditorView : Behaviour
             case EditorObjectKind.Exit:
                 Picture(LevelArt.Exit, item.Place, ObjectSize);
                 break;
+            case EditorObjectKind.Pad:
+                Picture(LevelArt.Pad, item.Place, ObjectSize);
+                break;
+            case EditorObjectKind.Portal:
+                var look = LevelArt.Portal(level.IndexInKind(item));
+                Picture(look, item.Place, ObjectSize);
+                if (item.Points.Count == 0) break;
+                // The pair's two ends joined by a faint line of their colour, so an author sees which goes with which.
+                Line(item.Place, item.Points[0], LevelArt.PortalColour(level.IndexInKind(item)) with { A = 0.45f });
+                Picture(look, item.Points[0], ObjectSize);
+                break;
             case EditorObjectKind.CameraTrigger:
                 Box(item.Place, new Vector2(item[EditorValues.SizeX], item[EditorValues.SizeY]), TriggerColor, Objects);
                 Frame(item.Place, new Vector2(item[EditorValues.SizeX], item[EditorValues.SizeY]), TriggerColor with { A = 0.9f });

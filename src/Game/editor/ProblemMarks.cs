@@ -8,7 +8,7 @@ namespace Game.Editor;
 /// </summary>
 public static partial class ProblemMarks
 {
-    [GeneratedRegex(@"^(?<list>map|guards|traps|patrolTraps|exits|cameraTriggers)\[(?<index>\d+)\]|^(?<player>player)\b")]
+    [GeneratedRegex(@"^(?<list>map|guards|traps|patrolTraps|exits|cameraTriggers|pads|portals)\[(?<index>\d+)\]|^(?<player>player)\b")]
     private static partial Regex Path();
 
     public static (HashSet<int> Rows, HashSet<EditorObject> Objects) Of(IEnumerable<string> problems, EditorLevel level)
@@ -38,6 +38,8 @@ public static partial class ProblemMarks
         "patrolTraps" => EditorObjectKind.Saw,
         "exits" => EditorObjectKind.Exit,
         "cameraTriggers" => EditorObjectKind.CameraTrigger,
+        "pads" => EditorObjectKind.Pad,
+        "portals" => EditorObjectKind.Portal,
         _ => null,
     };
 }

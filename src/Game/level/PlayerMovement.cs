@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Engine;
+using Game.Content;
 
 namespace Game.Level;
 
@@ -15,6 +16,9 @@ public sealed class PlayerMovement : Behaviour
     static readonly Vector2 StandingScale = new(0.5f, 0.5f);
     const float StretchedLength = 0.7f;
     const float SquashedWidth = 0.6f;
+    const float HalfCell = 0.5f;
+    // A pad or portal is looked for a hair further than a wall just beyond it, so that float rounding never lets the wall win the tie.
+    const float FloorMarkSlack = 1e-4f;
 
     internal float _speedMovement;
     internal int _blockingLayer;
@@ -29,6 +33,9 @@ public sealed class PlayerMovement : Behaviour
     AudioSource? _audioSource;
     bool _canMove;
     internal bool _moveClipActive = true;
+    internal FloorMarks? _floorMarks;
+    // The cell a run set off from or came out of a portal into: its pad or portal is passed by until the character leaves it.
+    FloorCell? _leavingCell;
 
     public bool CanMove
     {
@@ -41,6 +48,9 @@ public sealed class PlayerMovement : Behaviour
     internal SwipeDirection LastDirection => _lastDirection;
 
     internal bool CanTurn => _canTurn;
+
+    /// <summary>The body's radius for a stop distance: a character stopped at a wall then just touches its face.</summary>
+    public static float BodyRadiusFor(float stopDistance) => stopDistance - HalfCell;
 
     protected override void OnCreate()
     {
@@ -62,6 +72,7 @@ public sealed class PlayerMovement : Behaviour
         _lastDirection = _currentDirection;
         _currentDirection = newDirection;
         _canTurn = false;
+        if (_floorMarks != null) _leavingCell = FloorCell.Of(Flat(Transform.Position));
         _anim?.SetTrigger("Moving");
         _audioSource?.Play();
     }
@@ -71,6 +82,7 @@ public sealed class PlayerMovement : Behaviour
 
     public void Move()
     {
+        if (_canMove && _floorMarks != null && FollowFloorMark(_floorMarks)) return;
         if (!_canMove || CheckObstacle())
         {
             Rest();
@@ -97,6 +109,34 @@ public sealed class PlayerMovement : Behaviour
             : new Vector3(obstacle.X - direction.X * d, position.Y, 0);
         return true;
     }
+
+    /// <summary>
+    /// A pad or portal end whose centre the body's front reaches this step, looked at before the walls so
+    /// that one in a dead end still takes the character. A pad stops it on the cell's centre as a wall
+    /// would; a portal sets it on the other end's centre, running on. True when that was the step.
+    /// </summary>
+    bool FollowFloorMark(FloorMarks marks)
+    {
+        var position = Flat(Transform.Position);
+        if (_leavingCell is { } leaving && FloorCell.Of(position) != leaving) _leavingCell = null;
+        var direction = Flat(GetDirectionVector());
+        var reach = MathF.Max(_speedMovement * Time.DeltaTime, BodyRadiusFor(_distanceCheckObstacle)) + FloorMarkSlack;
+        if (marks.Ahead(position, direction, reach, _leavingCell) is not { } mark) return false;
+        if (mark.LeadsTo is { } far)
+        {
+            Transform.Position = new Vector3(far.Centre, 0);
+            _leavingCell = far;
+            Stretch();
+            return true;
+        }
+        TurnPlayer();
+        _canTurn = true;
+        Transform.Position = new Vector3(mark.Cell.Centre, 0);
+        Rest();
+        return true;
+    }
+
+    static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     public Vector3 GetDirectionVector() => _currentDirection switch
     {
@@ -133,6 +173,7 @@ public sealed class PlayerMovement : Behaviour
     {
         if (_skin != null) _skin.LocalScale = new Vector3(StandingScale.X, StandingScale.Y, _skin.LocalScale.Z);
         _canMove = false;
+        _leavingCell = null;
         _anim?.SetTrigger("Idle");
     }
 

@@ -15,7 +15,7 @@ namespace Game.Skins;
 public sealed class ChangeSkin : Behaviour, IClientEventListener
 {
     public const int DefaultSkin = 23;
-    const float OfferDelaySeconds = 4f;
+    internal const float OfferDelaySeconds = 4f;
 
     public SpriteRenderer? Body;
     public SpriteRenderer? LegLeft;

@@ -3,6 +3,8 @@ using Desktop.Hosting;
 using Desktop.Launch;
 using Desktop.Tests.Support;
 using Engine;
+using Game.Building;
+using Game.Content;
 using Raylib_cs;
 
 namespace Desktop.Tests.Drawing;
@@ -23,11 +25,14 @@ public sealed class WindowFrameAllocationTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    // The menu, and the busiest level by its name wherever the order puts it: spikes, a saw, a patrol and four guards.
     [Theory]
-    [InlineData(1, "the menu")]
-    [InlineData(13, "level 12")]
-    public void Drawing_a_steady_frame_allocates_nothing(int startScene, string what)
+    [InlineData(null)]
+    [InlineData("All at once")]
+    public void Drawing_a_steady_frame_allocates_nothing(string? level)
     {
+        var startScene = level == null ? GameScenes.MenuBuildIndex : GameScenes.FirstLevelBuildIndex + LevelFiles.NumberOf(level) - 1;
+        var what = level ?? "the menu";
         using var window = HiddenWindow.Open(Width, Height);
         if (window.Missing is { } reason) XvfbDisplay.SkipOrFail(reason);
         using var textures = new TextureCache();

@@ -36,7 +36,7 @@ public sealed class EditorLaunchTests : IDisposable
     {
         var path = _folder.Write("mine.json", """{"name": "Mine", "map": ["###", "#.#", "###"], "player": {"at": [1.5, 1.5]}}""");
 
-        Assert.Equal("Mine", EditorLaunch.Open(path, from: null).Level.Name);
+        Assert.Equal(BilingualText.Both("Mine"), EditorLaunch.Open(path, from: null).Level.Name);
     }
 
     [Fact]

@@ -90,7 +90,8 @@ public sealed class GameScenesTests : IDisposable
     [Fact]
     public void A_level_file_plays_as_level_one_with_the_shipped_levels_after_it()
     {
-        var (list, start) = GameScenes.ForLevelFile(LevelPlay.Shipped("level05.json"));
+        // "Under fire" has two guards, wherever the order puts it.
+        var (list, start) = GameScenes.ForLevelFile(LevelPlay.Shipped(LevelFiles.FileNameOf(LevelFiles.NumberOf("Under fire"))));
 
         Assert.Equal(2, start);
         Assert.Equal(GameScenes.BuildList().Length, list.Length);

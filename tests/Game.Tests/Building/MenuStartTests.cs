@@ -18,18 +18,20 @@ public sealed class MenuStartTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    public static TheoryData<int, int> LevelsAndClickPhases()
+    // By name, wherever the order puts them: a level with an exit, and a tall one whose camera a trigger moves.
+    public static TheoryData<string, int> LevelsAndClickPhases()
     {
-        var cases = new TheoryData<int, int>();
-        foreach (var level in new[] { 9, 40 })
-            for (var phase = 0; phase < PhysicsPhases; phase++) cases.Add(level, phase);
+        var cases = new TheoryData<string, int>();
+        foreach (var name in new[] { "Way out", "The citadel" })
+            for (var phase = 0; phase < PhysicsPhases; phase++) cases.Add(name, phase);
         return cases;
     }
 
     [Theory]
     [MemberData(nameof(LevelsAndClickPhases))]
-    public void A_stored_solution_wins_its_level_started_from_the_menu_at_any_click_frame(int level, int phase)
+    public void A_stored_solution_wins_its_level_started_from_the_menu_at_any_click_frame(string name, int phase)
     {
+        var level = LevelFiles.NumberOf(name);
         var runner = new HeadlessRunner(GameScenes.BuildList());
         LevelPlay.OwnEverySkin();
         Assert.True(runner.StepUntil(() => Scenes.Active.Name == MenuScene.Name, 60));
@@ -41,7 +43,7 @@ public sealed class MenuStartTests : IDisposable
         Assert.True(runner.StepUntil(() => Scenes.Active.BuildIndex == levelScene, 60));
         // The frame that built the level is its first frame, where the solution's frame 0 falls.
         var first = runner.FrameNumber - 1;
-        var solution = LevelFileReader.Load(LevelPlay.Shipped($"level{level:00}.json")).Solution;
+        var solution = LevelFileReader.Load(LevelPlay.Shipped(LevelFiles.FileNameOf(level))).Solution;
         runner.PlayScript(InputScript.Parse(ScriptLines.Shifted(solution, first)));
 
         var decided = runner.StepUntil(() => Scenes.FindEntity(ResultPanels.SuccessCanvasName) != null || runner.LogContains("玩家死亡"),

@@ -13,13 +13,19 @@ namespace Game.Tests.Content;
 [Collection("Runtime")]
 public sealed class ArtFingerprintTests
 {
-    const int RecordedMapCount = 12;
+    // The levels whose maps the fingerprint was recorded with, by name and in the order they were hashed, wherever the level order puts them.
+    static readonly string[] RecordedMaps =
+    [
+        "First strike", "The patrol", "Behind the wall", "Spikes", "Under fire", "Saw blade", "Three of them", "Serpent", "Way out",
+        "The tower", "Blades", "All at once",
+    ];
 
     static IEnumerable<Sprite> Group(string group) => group switch
     {
         "guards" => [GuardArt.Body, GuardArt.Down, GuardArt.Gun],
         "level objects" => [LevelArt.Bullet, LevelArt.Spikes, LevelArt.Saw, LevelArt.Exit, LevelArt.ExitOpen, LevelArt.Alarm,
             LevelArt.Hit, LevelArt.HealthFrame, LevelArt.HealthFill],
+        "floor marks" => [LevelArt.Pad, .. Enumerable.Range(0, LevelLimits.MaxPortals).Select(LevelArt.Portal)],
         "menu and buttons" => [MenuArt.Coin, MenuArt.Gift, MenuArt.Gear, MenuArt.Bag, UiArt.Home, UiArt.Replay, UiArt.Spotlight],
         "skins" => Enumerable.Range(1, SkinLooks.Count).SelectMany(skin =>
         {
@@ -27,8 +33,8 @@ public sealed class ArtFingerprintTests
             var parts = CharacterArt.Draw(look);
             return new[] { parts.Body, parts.Leg, parts.Head, parts.Hands, CharacterArt.Figure(look) };
         }),
-        // The maps of the first twelve levels, which the fingerprint was recorded with: levels added later do not change the painter.
-        "maps" => LevelFiles.Paths().Take(RecordedMapCount).Select(path => MapArt.Draw(LevelFileReader.Load(path).Map)),
+        // Levels added later do not change the painter.
+        "maps" => RecordedMaps.Select(name => MapArt.Draw(LevelFileReader.Load(LevelFiles.Paths()[LevelFiles.NumberOf(name) - 1]).Map)),
         _ => throw new ArgumentException(group),
     };
 
@@ -36,6 +42,7 @@ public sealed class ArtFingerprintTests
     {
         { "guards", "D24A189CFE0AC404" },
         { "level objects", "E68556DB6532271D" },
+        { "floor marks", "8941D5A02D3F09C7" },
         { "menu and buttons", "2D0EDAC1176AEEDC" },
         { "skins", "31C93304443977E1" },
         { "maps", "0E99E6A230A4022D" },

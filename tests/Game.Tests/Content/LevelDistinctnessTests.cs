@@ -1,4 +1,5 @@
 using Game.Content;
+using Game.Localization;
 using Generator;
 
 namespace Game.Tests.Content;
@@ -13,10 +14,12 @@ public sealed class LevelDistinctnessTests
     static readonly (string File, LevelFile Level)[] Levels =
         [.. LevelFiles.Paths().Select(p => (Path.GetFileName(p), LevelFileReader.Load(p)))];
 
-    [Fact]
-    public void No_two_shipped_levels_share_a_name()
+    [Theory]
+    [InlineData(GameLanguage.Chinese)]
+    [InlineData(GameLanguage.English)]
+    public void No_two_shipped_levels_share_a_name_in_either_language(GameLanguage language)
     {
-        var repeated = Levels.GroupBy(l => l.Level.Name).Where(g => g.Count() > 1).Select(g => $"\"{g.Key}\": {string.Join(", ", g.Select(l => l.File))}");
+        var repeated = Levels.GroupBy(l => l.Level.Name.In(language)).Where(g => g.Count() > 1).Select(g => $"\"{g.Key}\": {string.Join(", ", g.Select(l => l.File))}");
 
         Assert.Empty(repeated);
     }

@@ -97,6 +97,13 @@ public sealed class LevelFairnessTests : IDisposable
         foreach (var saw in level.PatrolTraps)
             foreach (var point in Path(saw.PatrolPoints.Append(saw.PatrolPoints[0]))) yield return ("saw", point);
         foreach (var exit in level.Exits) yield return ("exit", exit.At);
+        // A pad or portal is part of every route that uses it: a hidden one would be a route the player cannot plan.
+        foreach (var pad in level.Pads) yield return ("pad", pad.At);
+        foreach (var portal in level.Portals)
+        {
+            yield return ("portal", portal.At);
+            yield return ("portal", portal.To);
+        }
     }
 
     /// <summary>The points of a path of straight legs, every <see cref="PathStep"/> along each leg.</summary>

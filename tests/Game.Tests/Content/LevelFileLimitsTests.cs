@@ -59,6 +59,8 @@ public sealed class LevelFileLimitsTests
             { Level(members: $$""", "guards": [{"patrolPoints": [{{Many(33, "[3.5, 1.5]")}}]}]"""), "guards[0].patrolPoints: 33 entries; at most 32" },
             { Level(members: $$""", "exits": [{{Many(21, """{"at": [3.5, 1.5]}""")}}]"""), "exits: 21 entries; at most 20" },
             { Level(members: $$""", "cameraTriggers": [{{Many(21, """{"at": [3.5, 1.5]}""")}}]"""), "cameraTriggers: 21 entries; at most 20" },
+            { Level(members: $$""", "pads": [{{Many(51, """{"at": [3.5, 1.5]}""")}}]"""), "pads: 51 entries; at most 50" },
+            { Level(members: $$""", "portals": [{{Many(11, """{"at": [3.5, 1.5], "to": [1.5, 3.5]}""")}}]"""), "portals: 11 entries; at most 10" },
             { Level(members: $$""", "solution": [{{Many(501, "\"10 swipe up\"")}}]"""), "solution: 501 entries; at most 500" },
             { Level(members: $$""", "solution": ["10 swipe up{{new string(' ', 100)}}"]"""), "solution[0]: 111 characters long; at most 100" },
             { Level(members: $$""", "name": "{{new string('n', 101)}}" """), "name: 101 characters long; at most 100" },
@@ -199,8 +201,11 @@ public sealed class LevelFileLimitsTests
         Quarter(Count(root, "patrolTraps"), LevelLimits.MaxPatrolTraps, "patrolling traps");
         Quarter(Count(root, "exits"), LevelLimits.MaxExits, "exits");
         Quarter(Count(root, "cameraTriggers"), LevelLimits.MaxCameraTriggers, "camera triggers");
+        Quarter(Count(root, "pads"), LevelLimits.MaxPads, "pads");
+        Quarter(Count(root, "portals"), LevelLimits.MaxPortals, "portals");
         Quarter(Count(root, "solution"), LevelLimits.MaxSolutionLines, "solution lines");
-        Quarter(root.TryGetProperty("name", out var name) ? name.GetString()!.Length : 0, LevelLimits.MaxNameLength, "name");
+        var name = LevelFileReader.Load(path).Name;
+        Quarter(Math.Max(name.Chinese.Length, name.English.Length), LevelLimits.MaxNameLength, "name");
         foreach (var list in new[] { "guards", "patrolTraps" })
             if (root.TryGetProperty(list, out var entries))
                 foreach (var entry in entries.EnumerateArray()) Quarter(Count(entry, "patrolPoints"), LevelLimits.MaxPatrolPoints, "patrol points");

@@ -44,7 +44,7 @@ public sealed class LevelFileReaderTests
 
         var level = LevelFileReader.Parse(json, "full.json");
 
-        Assert.Equal("First blood", level.Name);
+        Assert.Equal(BilingualText.Both("First blood"), level.Name);
         Assert.True(level.InputChecker.DetectSwipeOnlyAfterRelease);
         var guard = Assert.Single(level.Guards);
         Assert.Equal(new Vector2(3.5f, 1.5f), guard.PatrolPoints[1]);

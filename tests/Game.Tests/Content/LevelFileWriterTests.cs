@@ -27,7 +27,7 @@ public sealed class LevelFileWriterTests
     {
         var level = new LevelFile
         {
-            Name = "Quote \" and \\ and 中文",
+            Name = BilingualText.Both("Quote \" and \\ and 中文"),
             Map = ["#####", "#...#", "#####"],
             InputChecker = new LevelInputChecker { DetectSwipeOnlyAfterRelease = true },
             Player = new LevelPlayer { At = new(1.5f, 1.5f), MaxHP = 50 },

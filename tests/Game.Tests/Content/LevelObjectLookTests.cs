@@ -33,6 +33,6 @@ public sealed class LevelObjectLookTests
             _ => LevelArt.Exit,
         };
 
-        Assert.Same(expected, LevelObjectsBuilder.Look(level, comesNext, leadsTo));
+        Assert.Same(expected, LevelObjectsBuilder.Look(new LevelExit { NextLevelNumber = leadsTo }, level, comesNext));
     }
 }

@@ -1,3 +1,4 @@
+using Game.Content;
 using Game.Tests.Building;
 using Solver;
 
@@ -55,7 +56,7 @@ public sealed class LevelSolverTests
     public void One_worker_and_one_per_core_find_the_same_counts()
     {
         using var one = new LevelSolver(Small with { Workers = 1 });
-        var level = LevelPlay.Shipped("level02.json");
+        var level = LevelPlay.Shipped(LevelFiles.FileNameOf(LevelFiles.NumberOf("The patrol")));
 
         var a = one.Solve(level);
         var b = SolverOfTheRun.SolveAlone(level, Small);

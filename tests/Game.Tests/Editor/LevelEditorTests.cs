@@ -52,6 +52,7 @@ public sealed class LevelEditorTests : IDisposable
              "patrolTraps": [{"patrolPoints": [[1.5, 2.5], [3.5, 2.5]], "speedMovement": 0.5, "distanceToNextPoint": 0.2, "damage": 5}],
              "exits": [{"at": [3.5, 1.5], "nextLevelNumber": 3}, {"at": [2.5, 2.5]}],
              "cameraTriggers": [{"at": [1.5, 2.5], "size": [2, 0.5]}],
+             "pads": [{"at": [2.5, 2.5]}], "portals": [{"at": [1.5, 2.5], "to": [3.5, 2.5]}],
              "camera": {"startPos": [1, 1], "startSize": 5, "endPos": [2, 2], "endSize": 9, "delay": 1, "speedMoving": 3, "speedSizing": 2, "nextPos": [2, 9], "speed": 6},
              "solution": ["1 swipe right", "40 swipe up"]}
             """;
@@ -103,6 +104,43 @@ public sealed class LevelEditorTests : IDisposable
     }
 
     [Fact]
+    public void The_pad_tool_places_a_pad_and_the_portal_tool_places_a_pair_end_by_end()
+    {
+        var path = FileIn("marks.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+        for (var i = 0; i < 11; i++) editor.Click(EditorLabels.RowsLess);
+        for (var i = 0; i < 2; i++) editor.Click(EditorLabels.ColumnsLess);
+        editor.Click("EditorPad");
+        editor.Tap(3, 1);
+        editor.Click("EditorPortal");
+        editor.Tap(5, 1);
+        Assert.True(editor.Session.Selected!.AwaitsOtherEnd);
+        editor.Tap(1, 3);
+        // A touch on either end of a placed pair selects it rather than beginning another.
+        editor.Tap(1, 3);
+        editor.Click(EditorLabels.Save);
+
+        var saved = LevelFileReader.Load(path);
+        Assert.Equal(new System.Numerics.Vector2(3.5f, 1.5f), Assert.Single(saved.Pads).At);
+        var portal = Assert.Single(saved.Portals);
+        Assert.Equal((new System.Numerics.Vector2(5.5f, 1.5f), new System.Numerics.Vector2(1.5f, 3.5f)), (portal.At, portal.To));
+    }
+
+    [Fact]
+    public void A_portal_still_waiting_for_its_other_end_is_not_saved_and_is_marked()
+    {
+        var path = FileIn("half.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+        editor.Click("EditorPortal");
+        editor.Tap(4, 4);
+        editor.Click(EditorLabels.Save);
+
+        Assert.False(File.Exists(path));
+        Assert.Contains(editor.Session.Problems, p => p.StartsWith("portals[0].to", StringComparison.Ordinal));
+        Assert.Contains(editor.Session.Level.Of(EditorObjectKind.Portal).Single(), ProblemMarks.Of(editor.Session.Problems, editor.Session.Level).Objects);
+    }
+
+    [Fact]
     public void The_name_is_typed_in_its_field_without_the_letters_working_the_tools_and_is_one_step_to_undo()
     {
         var editor = new EditorDriver(EditorDriver.NewSession(FileIn("named.json")));
@@ -114,10 +152,41 @@ public sealed class LevelEditorTests : IDisposable
         editor.Runner.KeyDown(Key.Enter);
         editor.Runner.Step(2);
 
-        Assert.Equal("New hall", editor.Session.Level.Name);
+        Assert.Equal(BilingualText.Both("New hall"), editor.Session.Level.Name);
         Assert.Equal(EditorTool.Paint, editor.Session.Tool);
         editor.Click(EditorLabels.Undo);
-        Assert.Equal("New level", editor.Session.Level.Name);
+        Assert.Equal(BilingualText.Both("New level"), editor.Session.Level.Name);
+    }
+
+    [Fact]
+    public void A_chinese_name_beside_the_name_saves_the_name_as_a_pair_and_an_emptied_one_as_one_name_again()
+    {
+        var path = FileIn("pair.json");
+        var editor = new EditorDriver(EditorDriver.NewSession(path));
+
+        editor.TapOn(EditorLabels.ChineseName);
+        Input.FeedText("新关卡");
+        editor.Runner.KeyDown(Key.G);
+        editor.Runner.Step();
+        editor.Runner.KeyDown(Key.Enter);
+        editor.Runner.Step(2);
+        editor.Click(EditorLabels.Save);
+
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), editor.Session.Level.Name);
+        Assert.Equal(EditorTool.Paint, editor.Session.Tool);
+        Assert.Contains("\n  \"name\": {\"zh\": \"新关卡\", \"en\": \"New level\"},\n", File.ReadAllText(path));
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), LevelFileReader.Load(path).Name);
+
+        editor.Runner.Step();
+        editor.TapOn(EditorLabels.ChineseName);
+        Input.FeedText("\b\b\b");
+        editor.Runner.Step();
+        editor.Runner.KeyDown(Key.Enter);
+        editor.Runner.Step(2);
+
+        Assert.Equal(BilingualText.Both("New level"), editor.Session.Level.Name);
+        editor.Click(EditorLabels.Undo);
+        Assert.Equal(BilingualText.Pair("新关卡", "New level"), editor.Session.Level.Name);
     }
 
     [Fact]

@@ -20,11 +20,12 @@ public sealed class LevelNameTests : IDisposable
 
     public void Dispose() => _data.Dispose();
 
-    static HeadlessRunner Start(string json, int number = 1)
+    static HeadlessRunner Start(string json, int number = 1, GameLanguage language = GameLanguage.Chinese)
     {
         LevelPlay.OwnEverySkin();
         var level = LevelFileReader.Parse(json, "test.json");
         var runner = new HeadlessRunner([BootScene.Definition(), MenuScene.Definition(), LevelScene.Definition(level, number, number)], GameScenes.FirstLevelBuildIndex);
+        Language.Set(language);
         runner.Step();
         return runner;
     }
@@ -76,6 +77,21 @@ public sealed class LevelNameTests : IDisposable
         runner.Step();
 
         Assert.Equal("Level 1 · Quiet hall", Label().Value);
+    }
+
+    [Theory]
+    [InlineData(GameLanguage.Chinese, "关卡 7 · 安静的大厅", "Level 7 · Quiet hall")]
+    [InlineData(GameLanguage.English, "Level 7 · Quiet hall", "关卡 7 · 安静的大厅")]
+    public void A_name_in_two_languages_shows_in_the_player_s_and_follows_a_switch_while_it_shows(GameLanguage first, string shown, string switched)
+    {
+        var runner = Start(Named.Replace("\"Quiet hall\"", "{\"zh\": \"安静的大厅\", \"en\": \"Quiet hall\"}"), number: 7, language: first);
+        runner.StepSeconds(0.5f);
+        Assert.Equal(shown, Label().Value);
+
+        Language.Set(first == GameLanguage.English ? GameLanguage.Chinese : GameLanguage.English);
+        runner.Step();
+
+        Assert.Equal(switched, Label().Value);
     }
 
     [Fact]

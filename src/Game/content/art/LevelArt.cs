@@ -17,7 +17,8 @@ public static class LevelArt
     // Cell-sized pictures are drawn at 96 pixels a cell.
     const float CellPixels = 96f;
 
-    static Sprite? _bullet, _spikes, _heavySpikes, _saw, _sawTrack, _exit, _exitOpen, _exitAhead, _exitBack, _alarm, _hit, _healthFrame, _healthFill;
+    static readonly Sprite?[] _portals = new Sprite?[Palette.PortalPairs.Length];
+    static Sprite? _pad, _bullet, _spikes, _heavySpikes, _saw, _sawTrack, _exit, _exitOpen, _exitAhead, _exitBack, _alarm, _hit, _healthFrame, _healthFill;
 
     public static Sprite Bullet => _bullet ??= DrawBullet();
 
@@ -41,6 +42,19 @@ public static class LevelArt
     /// <summary>An exit that leads back to an earlier level (or this one).</summary>
     public static Sprite ExitBack => _exitBack ??= DrawExit("ExitBack", Palette.ExitBack, Palette.ExitBackDark, Palette.ExitOpenLight);
 
+    /// <summary>A stop pad: a pale ring on the floor with four ticks pointing at its centre, where the character stops.</summary>
+    public static Sprite Pad => _pad ??= DrawPad();
+
+    /// <summary>Both ends of the <paramref name="pair"/>-th portal pair of a level, in the pair's own colour.</summary>
+    public static Sprite Portal(int pair)
+    {
+        var i = pair % _portals.Length;
+        return _portals[i] ??= DrawPortal($"Portal{i}", PortalColour(i));
+    }
+
+    /// <summary>The colour of the <paramref name="pair"/>-th portal pair of a level.</summary>
+    public static Color PortalColour(int pair) => Palette.PortalPairs[pair % Palette.PortalPairs.Length];
+
     public static Sprite Alarm => _alarm ??= DrawAlarm();
 
     public static Sprite Hit => _hit ??= DrawHit();
@@ -60,7 +74,7 @@ public static class LevelArt
         if (_healthFill != null) return;
         Parallel.Invoke(
             () => _ = Saw, () => _ = SawTrack, () => _ = Hit, () => _ = Spikes, () => _ = HeavySpikes, () => _ = Exit, () => _ = ExitOpen,
-            () => _ = ExitAhead, () => _ = ExitBack,
+            () => _ = ExitAhead, () => _ = ExitBack, () => _ = Pad, () => _ = Portal(0),
             () => _ = GuardArt.Body, () => _ = GuardArt.Down, () => _ = GuardArt.Gun,
             () => _ = Alarm, () => _ = Bullet, () => _ = HealthFrame);
         // Last, so that it stands for the whole set.
@@ -135,6 +149,35 @@ public static class LevelArt
             Shapes.Capsule(c + new Vector2(-14, -7), c + new Vector2(0, 8), 5),
             Shapes.Capsule(c + new Vector2(0, 8), c + new Vector2(14, -7), 5));
         p.Fill(chevron, arrow);
+        return p.ToSprite(CellPixels);
+    }
+
+    static Sprite DrawPad()
+    {
+        var p = new Painter(96, 96, "Pad");
+        var c = p.Centre;
+        p.Fill(Shapes.Circle(c, 40), Palette.Outline.WithAlpha(0.6f));
+        p.Fill(Shapes.Circle(c, 37), Palette.PadPlate);
+        p.Stroke(Shapes.Circle(c, 30), 6, Palette.PadRing);
+        for (var i = 0; i < 4; i++)
+        {
+            var towards = new Vector2(MathF.Cos(i * MathF.PI / 2), MathF.Sin(i * MathF.PI / 2));
+            p.Fill(Shapes.Capsule(c + towards * 22, c + towards * 13, 3), Palette.PadRing);
+        }
+        p.Fill(Shapes.Circle(c, 4), Palette.PadRing);
+        return p.ToSprite(CellPixels);
+    }
+
+    static Sprite DrawPortal(string name, Color colour)
+    {
+        var p = new Painter(96, 96, name);
+        var c = p.Centre;
+        p.Fill(Shapes.Circle(c, 44), colour.WithAlpha(0.28f));
+        p.Fill(Shapes.Circle(c, 39), Palette.Outline);
+        p.Fill(Shapes.Circle(c, 36), colour);
+        p.Fill(Shapes.Circle(c, 27), Palette.PortalHole);
+        p.Stroke(Shapes.Circle(c, 18), 3, colour.WithAlpha(0.7f));
+        p.Stroke(Shapes.Circle(c, 9), 3, colour.WithAlpha(0.45f));
         return p.ToSprite(CellPixels);
     }
 

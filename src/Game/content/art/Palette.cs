@@ -58,6 +58,18 @@ public static class Palette
     public static readonly Color ExitBackDark = Color.FromHex("#3b2766");
     // A heavy trap's plate glows the danger's red under its spikes.
     public static readonly Color HeavyTrapPlate = Color.FromHex("#5a1820");
+    // A stop pad is a pale ring on a darker disc, a mark painted on the floor rather than a thing on it.
+    public static readonly Color PadRing = Color.FromHex("#e4ebf7");
+    public static readonly Color PadPlate = Color.FromHex("#2c3548");
+    public static readonly Color PortalHole = Color.FromHex("#0c0f17");
+
+    /// <summary>One colour a portal pair, so that the pairs of a level are told apart; as many as a level may hold.</summary>
+    public static readonly Color[] PortalPairs =
+    [
+        Color.FromHex("#37c8ff"), Color.FromHex("#ff5cc8"), Color.FromHex("#a6e34f"), Color.FromHex("#ff8c42"), Color.FromHex("#b48cff"),
+        Color.FromHex("#ffe156"), Color.FromHex("#4ff0b0"), Color.FromHex("#ffb3b3"), Color.FromHex("#6c8cff"), Color.FromHex("#e8e8e8"),
+    ];
+
     public static readonly Color Health = Color.FromHex("#6fdc6f");
     public static readonly Color HealthBack = new(0.08f, 0.1f, 0.14f, 0.85f);
 

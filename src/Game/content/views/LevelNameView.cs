@@ -1,59 +1,22 @@
-using Engine;
 using Game.Localization;
-using Game.Progress;
 
 namespace Game.Content.Views;
 
-/// <summary>
-/// The level's number and name under the HUD as the level opens: it fades in, stays and fades out
-/// over <see cref="Seconds"/> of game time, then goes away. Drawing only; play never reads it.
-/// </summary>
-public sealed class LevelNameView : Behaviour
+/// <summary>The level's number and name under the HUD as the level opens, for two seconds of game time.</summary>
+public sealed class LevelNameView : OpeningLabelView
 {
-    internal const float FadeInSeconds = 0.4f;
-    internal const float HoldSeconds = 1.2f;
-    internal const float FadeOutSeconds = 0.4f;
-    internal const float Seconds = FadeInSeconds + HoldSeconds + FadeOutSeconds;
+    internal static readonly OpeningTiming Shown = new(Delay: 0f, FadeIn: 0.4f, Hold: 1.2f, FadeOut: 0.4f);
 
-    // The pill behind the text keeps it legible over a cone or a wall; it is never fully opaque.
-    internal const float BackdropAlpha = 0.8f;
-
-    internal Text? _text;
-    internal Image? _backdrop;
-    internal string _name = "";
+    internal BilingualText _name = BilingualText.Empty;
     // The number of the level being played, which a side door or a chosen start scene may set apart from the stored one.
     internal int _number = 1;
-    float _openedAt;
 
-    protected override void OnFirstFrame()
-    {
-        _openedAt = Time.GameTime;
-        var level = _number;
-        var suffix = _name.Length > 0 ? " · " + _name : "";
-        _text?.GetComponent<LocalizedText>()?.SetForms("关卡 " + level + suffix, "Level " + level + suffix);
-        Show();
-    }
+    internal static float Seconds => Shown.Seconds;
 
-    protected override void OnLateUpdate() => Show();
+    internal override OpeningTiming Timing => Shown;
 
-    void Show()
-    {
-        var alpha = Alpha(Time.GameTime - _openedAt);
-        if (alpha <= 0f && Time.GameTime - _openedAt >= Seconds)
-        {
-            Entity.SetActive(false);
-            return;
-        }
-        if (_text != null && _text.Color.A != alpha) _text.Color = _text.Color with { A = alpha };
-        if (_backdrop != null && _backdrop.Color.A != alpha * BackdropAlpha) _backdrop.Color = _backdrop.Color with { A = alpha * BackdropAlpha };
-    }
+    protected override void Fill() =>
+        _text?.GetComponent<LocalizedText>()?.SetForms(Title("关卡 ", _name.Chinese), Title("Level ", _name.English));
 
-    /// <summary>How opaque the label is this many seconds of game time after the level opened.</summary>
-    internal static float Alpha(float seconds)
-    {
-        if (seconds < 0f || seconds >= Seconds) return 0f;
-        if (seconds < FadeInSeconds) return seconds / FadeInSeconds;
-        var fadeOut = seconds - FadeInSeconds - HoldSeconds;
-        return fadeOut <= 0f ? 1f : 1f - fadeOut / FadeOutSeconds;
-    }
+    string Title(string level, string name) => level + _number + (name.Length > 0 ? " · " + name : "");
 }
