@@ -112,7 +112,7 @@ static class ShippedLevelProofs
             {
                 var win = Winnable(file);
                 var lost = ShippedLevels.Number(file) < FirstLosableLevel ? "" : Losable(file) ? $", lost within {LoseWithin}" : $", not lost within {LoseWithin}";
-                var verdict = win.Winnable ? $"won in {win.Solution!.Count} swipes" : $"not won within {win.SearchedSwipes} swipes";
+                var verdict = win.Winnable ? $"won in {SwipeCount(win.Solution!.Count)}" : $"not won within {SwipeCount(win.SearchedSwipes)}";
                 ProofProgress.Report(string.Create(CultureInfo.InvariantCulture, $"{file} {verdict}{lost} ({clock.Elapsed.TotalSeconds:0.0} s)"));
             }
             catch (Exception e)
@@ -121,4 +121,6 @@ static class ShippedLevelProofs
             }
         }
     }
+
+    static string SwipeCount(int count) => count == 1 ? "1 swipe" : $"{count} swipes";
 }
