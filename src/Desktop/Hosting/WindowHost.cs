@@ -46,18 +46,20 @@ internal static class WindowHost
         SoftwareGlThreads.Limit();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
+        var opening = SoundDevice.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var soundDevice = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             rehearsal.Wait();
+            SoundDevice.Close(soundDevice);
             return NoWindowMessage("the window could not be opened");
         }
         WindowIcon.Apply();
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
-        var soundDevice = SoundDevice.Open();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
         var audio = new AudioPlayer(soundDevice);
