@@ -46,6 +46,8 @@ internal static class WindowHost
         SoftwareGlThreads.Limit();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
+        // On the rehearsal's thread once it is done: both paint with the game's picture caches, which are for one thread at a time.
+        var icon = rehearsal.ContinueWith(_ => WindowIcon.Paint(), TaskContinuationOptions.ExecuteSynchronously);
         var opening = SoundDevice.Start();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
@@ -56,7 +58,7 @@ internal static class WindowHost
             SoundDevice.Close(soundDevice);
             return NoWindowMessage("the window could not be opened");
         }
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
