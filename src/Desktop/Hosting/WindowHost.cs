@@ -49,6 +49,8 @@ internal static class WindowHost
         // On the rehearsal's thread once it is done: both paint with the game's picture caches, which are for one thread at a time.
         var icon = rehearsal.ContinueWith(_ => WindowIcon.Paint(), TaskContinuationOptions.ExecuteSynchronously);
         var opening = SoundDevice.Start();
+        // On the sound device's thread once it is open: it needs no window either, and a thread of its own costs memory.
+        var buttonSetter = opening.ContinueWith(_ => MouseButtonEvents.Locate(), TaskContinuationOptions.ExecuteSynchronously);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         var soundDevice = opening.GetAwaiter().GetResult();
@@ -71,7 +73,7 @@ internal static class WindowHost
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
         var keys = new KeyTaps();
-        MouseButtonEvents.Install();
+        MouseButtonEvents.Install(buttonSetter.GetAwaiter().GetResult());
         var pause = new PauseWatch();
         var picture = new Picture();
         var backdrop = new Backdrop();
