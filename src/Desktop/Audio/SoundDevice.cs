@@ -16,7 +16,7 @@ internal static unsafe class SoundDevice
 
     /// <summary>
     /// Opens the device on a worker thread, since it needs no window: probing the sound libraries
-    /// takes some 30 ms of the start without a card, which the window's opening now hides.
+    /// took up to 30 ms of the main thread's start without a card, which the window's opening now hides.
     /// </summary>
     public static Task<bool> Start() => Task.Factory.StartNew(Open, TaskCreationOptions.LongRunning);
 
