@@ -19,7 +19,7 @@ work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 game=(dotnet "$root/src/Desktop/bin/Release/net10.0/Desktop.dll" --data-dir "$work/data")
 # Found by its name wherever the order puts it; its scene is at build index number + 1.
-busiest=$(grep -l '"name": "All at once"' "$root"/src/Game/content/levels/level*.json)
+busiest=$(grep -l '"All at once"' "$root"/src/Game/content/levels/level*.json)
 number=$(basename "$busiest" .json)
 level12=("${game[@]}" --start-scene $((10#${number#level} + 1)) --fps 1000)
 empty=(dotnet "$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")

@@ -27,7 +27,7 @@ programs+=("empty=$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
 # The camera reaches its place at once, so every measured frame copies the backdrop.
 sed 's/^  "name": \(.*\),$/  "name": \1,\n  "camera": {"delay": 0, "speedMoving": 1000, "speedSizing": 1000, "speed": 1000},/' \
-    "$(grep -l '"name": "All at once"' "$root"/src/Game/content/levels/level*.json)" >"$work/still.json"
+    "$(grep -l '"All at once"' "$root"/src/Game/content/levels/level*.json)" >"$work/still.json"
 : >"$work/empty.txt"
 
 # Runs a command; prints its wall seconds and CPU seconds (user + system, every thread).

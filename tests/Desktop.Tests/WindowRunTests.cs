@@ -160,6 +160,28 @@ public sealed partial class WindowRunTests(ITestOutputHelper output) : IDisposab
         Assert.Contains("\"DesktopWindowWidth\": 540", stored);
     }
 
+    [Fact]
+    public async Task A_window_moved_during_the_run_comes_back_where_it_was_left()
+    {
+        using var display = XvfbDisplay.OpenOrSkip();
+        if (XdoTool.MissingReason is { } missing) XvfbDisplay.SkipOrFail(missing);
+        if (!display.Reason.StartsWith("started Xvfb", StringComparison.Ordinal)) Assert.Skip("a window is moved only on a display of our own");
+        var data = Path.Combine(_folder.Path, "data");
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display.Name };
+        var run = Task.Run(() => DesktopProcess.Run(["--demo", "--frames", "400", "--data-dir", data], environment));
+
+        // The place is read when the run ends, not followed frame by frame: the move must still be there then.
+        var x = new XdoTool(display.Name!);
+        x.Send("search", "--sync", "--onlyvisible", "--name", "^Quillstep$", "windowmove", "%@", "90", "40");
+        var result = await run;
+
+        Assert.True(result.ExitCode == 0, result.Stderr);
+        var stored = File.ReadAllText(Path.Combine(data, Preferences.FileName));
+        Assert.Contains($"\"{Desktop.Hosting.WindowPlacement.XKey}\": 90", stored);
+        Assert.Contains($"\"{Desktop.Hosting.WindowPlacement.YKey}\": 40", stored);
+        Assert.Contains($"\"{Desktop.Hosting.WindowPlacement.FullscreenKey}\": 0", stored);
+    }
+
     static int DistinctColours(ImageResult image)
     {
         var colours = new HashSet<int>();

@@ -14,8 +14,14 @@ internal static unsafe class SoundDevice
 {
     public const string SilentLine = "No sound device: the game plays silent";
 
+    /// <summary>
+    /// Opens the device on a worker thread, since it needs no window: probing the sound libraries
+    /// took up to 30 ms of the main thread's start without a card, which the window's opening now hides.
+    /// </summary>
+    public static Task<bool> Start() => Task.Factory.StartNew(Open, TaskCreationOptions.LongRunning);
+
     /// <summary>Opens the device; false when there is none.</summary>
-    public static bool Open()
+    static bool Open()
     {
         if (OperatingSystem.IsLinux()) SilenceAlsa();
         RaylibLog.Quietly(Raylib.InitAudioDevice);

@@ -109,11 +109,11 @@ internal static class FontLoader
             return RasterizedFont.Failed(NotLoaded);
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphPixels, GlyphPadding, 0);
-        // Each glyph keeps its own image cut from the atlas, as a font loaded in one call has.
+        // Drawing text reads only the atlas: the glyphs' own images would be kept, some megabytes, for nothing.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
-            glyphs[i].Image = Raylib.ImageFromImage(atlas, recs[i]);
+            glyphs[i].Image = default;
         }
         // The packer makes a square atlas that the glyphs fill little more than half of: the rest
         // would be uploaded, and kept, for nothing. The height kept halves evenly down the mipmaps

@@ -25,28 +25,37 @@ internal static unsafe class MouseButtonEvents
     /// <summary>True once every change is seen as it comes; false while only frame-to-frame changes are.</summary>
     public static bool IsWrapped { get; private set; }
 
-    /// <summary>Wraps the button callback of the open window; does nothing where it cannot.</summary>
-    public static void Install()
+    /// <summary>Wraps the button callback of the open window with the setter <see cref="Locate"/> found; does nothing without one.</summary>
+    public static void Install(nint setter)
     {
-        if (IsWrapped || !OperatingSystem.IsLinux()) return;
+        var set = (delegate* unmanaged<nint, nint, nint>)setter;
+        if (IsWrapped || set == null) return;
+        var window = (nint)Raylib.GetWindowHandle();
+        var previous = set(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton);
+        if (previous == 0)
+        {
+            // Raylib had no callback there: this is not the library it was read as; leave it be.
+            set(window, 0);
+            return;
+        }
+        _raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)previous;
+        IsWrapped = true;
+    }
+
+    /// <summary>
+    /// The window library's setter in Raylib's own file, 0 where it cannot be found. It needs no
+    /// window: reading the file's symbols takes some 4 ms, which a worker hides while the window opens.
+    /// </summary>
+    public static nint Locate()
+    {
+        if (!OperatingSystem.IsLinux()) return 0;
         try
         {
-            var set = FindSetCallback();
-            if (set == null) return;
-            var window = (nint)Raylib.GetWindowHandle();
-            var previous = set(window, (nint)(delegate* unmanaged<nint, int, int, int, void>)&OnButton);
-            if (previous == 0)
-            {
-                // Raylib had no callback there: this is not the library it was read as; leave it be.
-                set(window, 0);
-                return;
-            }
-            _raylibCallback = (delegate* unmanaged<nint, int, int, int, void>)previous;
-            IsWrapped = true;
+            return (nint)FindSetCallback();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DllNotFoundException or EntryPointNotFoundException)
         {
-            IsWrapped = false;
+            return 0;
         }
     }
 
@@ -72,7 +81,7 @@ internal static unsafe class MouseButtonEvents
         if (!NativeLibrary.TryLoad("raylib", typeof(Raylib).Assembly, null, out var raylib)) return null;
         if (!NativeLibrary.TryGetExport(raylib, KnownExport, out var known)) return null;
         if (LoadedFile.Of(known) is not { } loaded) return null;
-        var offsets = ElfSymbols.Find(File.ReadAllBytes(loaded.Path), [SetCallback, KnownExport]);
+        var offsets = ElfSymbols.Find(loaded.Path, [SetCallback, KnownExport]);
         if (!offsets.TryGetValue(KnownExport, out var knownOffset) || loaded.Base + (nint)knownOffset != known) return null;
         return offsets.TryGetValue(SetCallback, out var offset) ? (delegate* unmanaged<nint, nint, nint>)(loaded.Base + (nint)offset) : null;
     }

@@ -12,23 +12,28 @@ internal static unsafe class RaylibLog
 {
     const int BufferSize = 1024;
 
+    // Raylib's level is one for every thread: a call made quietly on a worker (the sound device,
+    // opened while the window opens) must not hide the warnings of the window's own calls.
+    [ThreadStatic]
+    static bool _quiet;
+
     public static void Install()
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&Write);
     }
 
-    /// <summary>Runs a call whose warnings the game reports in its own words, keeping only Raylib's errors.</summary>
+    /// <summary>Runs a call whose warnings the game reports in its own words, keeping only Raylib's errors; other threads log as before.</summary>
     public static void Quietly(Action call)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        _quiet = true;
         try
         {
             call();
         }
         finally
         {
-            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            _quiet = false;
         }
     }
 
@@ -38,7 +43,7 @@ internal static unsafe class RaylibLog
         // Nothing may be thrown back into native code.
         try
         {
-            if (level < (int)TraceLogLevel.Warning) return;
+            if (level < (int)TraceLogLevel.Warning || _quiet && level < (int)TraceLogLevel.Error) return;
             var kind = level >= (int)TraceLogLevel.Error ? "error" : "warning";
             Console.Error.WriteLine($"raylib {kind}: {Format(format, args)}");
         }

@@ -47,18 +47,24 @@ internal static class WindowHost
         SoftwareGlThreads.Limit();
         var rasterizing = FontLoader.Start();
         var rehearsal = WarmUp.Start(plan);
+        // On the rehearsal's thread once it is done: both paint with the game's picture caches, which are for one thread at a time.
+        var icon = rehearsal.ContinueWith(_ => WindowIcon.Paint(), TaskContinuationOptions.ExecuteSynchronously);
+        var opening = SoundDevice.Start();
+        // On the sound device's thread once it is open: it needs no window either, and a thread of its own costs memory.
+        var buttonSetter = opening.ContinueWith(_ => MouseButtonEvents.Locate(), TaskContinuationOptions.ExecuteSynchronously);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        var soundDevice = opening.GetAwaiter().GetResult();
         if (!Raylib.IsWindowReady())
         {
             rehearsal.Wait();
+            SoundDevice.Close(soundDevice);
             return NoWindowMessage("the window could not be opened");
         }
-        WindowIcon.Apply();
+        WindowIcon.Apply(icon.GetAwaiter().GetResult());
         // Escape belongs to the game, not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(plan.Options.Unpaced ? 0 : plan.Options.Fps);
-        var soundDevice = SoundDevice.Open();
         // The rehearsal has the game's run until it ends, and what follows may log into the run.
         rehearsal.Wait();
         var audio = new AudioPlayer(soundDevice);
@@ -68,7 +74,7 @@ internal static class WindowHost
         var ui = new UiRenderer(textures, font);
         var mouse = new MouseTouch();
         var keys = new KeyTaps();
-        MouseButtonEvents.Install();
+        MouseButtonEvents.Install(buttonSetter.GetAwaiter().GetResult());
         var pause = new PauseWatch();
         var picture = new Picture();
         var backdrop = new Backdrop();

@@ -26,11 +26,13 @@ internal sealed class WindowPlace
         _atStart = Now();
     }
 
-    /// <summary>Toggles fullscreen on its keys and follows the windowed size and place.</summary>
+    /// <summary>Toggles fullscreen on its keys, keeping the windowed size and place it leaves.</summary>
     public void Update()
     {
-        if (TogglePressed()) Raylib.ToggleBorderlessWindowed();
+        if (!TogglePressed()) return;
+        // Read only when it is about to be left: asking for the window's place waits for the X server, which every frame would pay.
         if (!IsFullscreen) _windowed = Current();
+        Raylib.ToggleBorderlessWindowed();
     }
 
     /// <summary>True for the Enter of Alt+Enter, which belongs to fullscreen and not to the game.</summary>
@@ -39,6 +41,7 @@ internal sealed class WindowPlace
     /// <summary>Stores the placement when the player changed it, so a run that never touched the window writes nothing.</summary>
     public void Save()
     {
+        if (!IsFullscreen) _windowed = Current();
         var now = Now();
         if (now != _atStart) now.Save();
     }
