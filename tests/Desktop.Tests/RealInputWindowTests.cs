@@ -34,10 +34,12 @@ public sealed class RealInputWindowTests : IDisposable
     [Fact]
     public void Quick_key_taps_each_steer_the_character_once()
     {
-        // Level 1: up the left column to the top row, then right along it, away from the guard below.
+        // Level 1: up the left column to the top row, then right along it, away from the guard below. Every
+        // skin is owned and the run is long, so a tap that comes late on a loaded machine still counts.
         var dump = _folder.File("dump.json");
         var level = Path.Combine(RepositoryFolder.Root, "src", "Game", "content", "levels", "level01.json");
-        Play(["--level", level, "--frames", "200", "--dump", dump], (x, _) =>
+        EverySkinOwned.WriteInto(_folder.File("data"));
+        Play(["--level", level, "--frames", "600", "--dump", dump], (x, _) =>
         {
             Thread.Sleep(1000);
             x.Key("w");

@@ -17,7 +17,6 @@ public sealed class WindowAgainstHeadless : IDisposable
     /// <summary>Window runs side by side: the software GL already spreads each over the cores.</summary>
     public const int RunsAtOnce = 4;
 
-    const int LastUnlockableSkin = 22;
     readonly TempFolder _folder = new();
 
     public void Dispose() => _folder.Dispose();
@@ -49,9 +48,7 @@ public sealed class WindowAgainstHeadless : IDisposable
     string PreparedDataFolder(string name, int currentLevel)
     {
         var path = _folder.File(name);
-        Directory.CreateDirectory(path);
-        var skins = string.Join(", ", Enumerable.Range(1, LastUnlockableSkin).Select(i => $"\"Index{i}\": 1"));
-        File.WriteAllText(Path.Combine(path, "preferences.json"), $"{{{skins}}}");
+        EverySkinOwned.WriteInto(path);
         // The save written as the game writes it, without the process-wide run, so these runs go beside other tests.
         if (currentLevel > 1)
         {
