@@ -25,6 +25,8 @@ public static class EditorScene
     const float ButtonGap = 8f;
     const float ButtonCorner = 14f;
     const float LabelSize = 32f;
+    // Ten tools share one row: their labels a little smaller, so "Camera K" keeps to one line.
+    const float ToolLabelSize = 27f;
 
     public static SceneDefinition Definition() => new(Name, _ => Build());
 
@@ -49,7 +51,7 @@ public static class EditorScene
         for (var i = 0; i < EditorLabels.Tools.Length; i++)
         {
             var (tool, label, key, name) = EditorLabels.Tools[i];
-            var button = LabelledButton(canvas, name, $"{label} {key}", i * width, EditorLayout.ToolRowBottom, width, () => session.ChooseTool(tool));
+            var button = LabelledButton(canvas, name, $"{label} {key}", i * width, EditorLayout.ToolRowBottom, width, () => session.ChooseTool(tool), labelSize: ToolLabelSize);
             tools.Add((tool, button.GetComponent<Image>()!));
         }
         Row(canvas, EditorLayout.ActionRowBottom,
@@ -101,12 +103,13 @@ public static class EditorScene
         for (var i = 0; i < buttons.Length; i++) LabelledButton(canvas, buttons[i].Name, buttons[i].Label, i * width, bottom, width, buttons[i].Act);
     }
 
-    public static Entity LabelledButton(Entity parent, string name, string label, float left, float bottom, float width, Action act, float height = EditorLayout.RowHeight - ButtonGap)
+    public static Entity LabelledButton(Entity parent, string name, string label, float left, float bottom, float width, Action act, float height = EditorLayout.RowHeight - ButtonGap,
+        float labelSize = LabelSize)
     {
         var size = new Vector2(width - ButtonGap, height);
         var button = UiFactory.Button(parent, name, Vector2.Zero, new Vector2(left + width / 2, bottom + height / 2), size, ButtonFace, ButtonCorner);
         button.OnClick.AddListener(act);
-        UiFactory.Text(UiFactory.Filling(button.Entity, "Label"), label, LabelSize, TextColor);
+        UiFactory.Text(UiFactory.Filling(button.Entity, "Label"), label, labelSize, TextColor);
         return button.Entity;
     }
 }
