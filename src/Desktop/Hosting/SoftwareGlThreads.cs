@@ -8,7 +8,7 @@ namespace Desktop.Hosting;
 /// window's process asks for fewer, unless the player's environment already says how many. Other
 /// GL drivers ignore the variable.
 /// </summary>
-internal static class SoftwareGlThreads
+internal static partial class SoftwareGlThreads
 {
     public const string Variable = "LP_NUM_THREADS";
     // Measured on 15 cores: 8 threads drew a level's frame faster than 15, 6 or 10, in wall and in CPU time.
@@ -27,6 +27,7 @@ internal static class SoftwareGlThreads
     public static int? Wanted(int processors, string? alreadySet) =>
         alreadySet != null || processors <= Most ? null : Most;
 
-    [DllImport("libc", EntryPoint = "setenv", CallingConvention = CallingConvention.Cdecl)]
-    static extern int SetEnv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+    // Marshalled by generated code, which ships compiled: the runtime's own marshalling stub was compiled at every start.
+    [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]
+    private static partial int SetEnv(string name, string value, int overwrite);
 }

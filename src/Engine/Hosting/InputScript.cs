@@ -116,7 +116,8 @@ public sealed class InputScript
         throw new FormatException($"unknown pad button '{parts[2]}' (up, down, left, right, a, b, or stick X Y)");
     }
 
-    static readonly string[] KeyNames = Enum.GetNames<Key>();
+    // The untyped form is compiled ahead of time with the runtime; the generic one is compiled at the start of every run.
+    static readonly string[] KeyNames = Enum.GetNames(typeof(Key));
 
     // By name only: Enum.TryParse would also take "0" or "W,A".
     static Key KeyNamed(string word)

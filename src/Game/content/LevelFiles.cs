@@ -10,10 +10,14 @@ public static class LevelFiles
     /// <summary>The shipped files in level order (level01.json, level02.json, ...).</summary>
     public static string[] Paths() => PathsIn(Folder);
 
-    internal static string[] PathsIn(string folder) =>
-        Directory.Exists(folder)
-            ? Directory.GetFiles(folder, "level*.json").Order(StringComparer.Ordinal).ToArray()
-            : [];
+    internal static string[] PathsIn(string folder)
+    {
+        if (!Directory.Exists(folder)) return [];
+        var paths = Directory.GetFiles(folder, "level*.json");
+        // Sorted in place: LINQ's ordering is compiled at run time, some milliseconds of every start.
+        Array.Sort(paths, StringComparer.Ordinal);
+        return paths;
+    }
 
     /// <summary>The shipped files in level order; none at all, or a gap in their numbers, is a <see cref="LevelFileException"/>.</summary>
     public static string[] ShippedPaths() => ShippedPathsIn(Folder);
