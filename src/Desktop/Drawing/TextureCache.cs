@@ -94,20 +94,21 @@ internal sealed class TextureCache : IDisposable
         Texture2D gpu;
         fixed (byte* data = pixels)
         {
-            var image = new Image
-            {
-                Data = data,
-                Width = texture.Width,
-                Height = texture.Height,
-                Mipmaps = 1,
-                Format = PixelFormat.UncompressedR8G8B8A8,
-            };
-            gpu = Raylib.LoadTextureFromImage(image);
+            gpu = Raylib.LoadTextureFromImage(Image(data, texture, mipmaps: 1));
         }
         SetFilter(ref gpu, texture, mipmapped: false);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
         return gpu;
     }
+
+    static unsafe Image Image(byte* data, Engine.Texture2D texture, int mipmaps) => new()
+    {
+        Data = data,
+        Width = texture.Width,
+        Height = texture.Height,
+        Mipmaps = mipmaps,
+        Format = PixelFormat.UncompressedR8G8B8A8,
+    };
 
     /// <summary>
     /// A smooth texture with mipmaps (made again after each change) stays smooth when drawn much
@@ -125,8 +126,22 @@ internal sealed class TextureCache : IDisposable
             Raylib.SetTextureFilter(gpu, TextureFilter.Bilinear);
             return;
         }
-        Raylib.GenTextureMipmaps(ref gpu);
+        if (MipmapChain.MatchesTheGl(texture.Width, texture.Height)) gpu = UploadWithMipmaps(gpu, texture);
+        else Raylib.GenTextureMipmaps(ref gpu);
         Raylib.SetTextureFilter(gpu, TextureFilter.Trilinear);
+    }
+
+    /// <summary>The texture again with its mipmaps made here, in place of the GPU copy, which is freed.</summary>
+    static unsafe Texture2D UploadWithMipmaps(Texture2D old, Engine.Texture2D texture)
+    {
+        var chain = MipmapChain.Make(Pixels(texture), texture.Width, texture.Height);
+        // Draws already batched may still sample the old copy.
+        Rlgl.DrawRenderBatchActive();
+        Raylib.UnloadTexture(old);
+        Texture2D gpu;
+        fixed (byte* data = chain) gpu = Raylib.LoadTextureFromImage(Image(data, texture, MipmapChain.Levels(texture.Width, texture.Height)));
+        Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
+        return gpu;
     }
 
     /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>

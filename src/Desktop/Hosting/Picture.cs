@@ -114,7 +114,7 @@ internal sealed class Picture : IDisposable
     /// blending would also lower the picture's own alpha, so the cones and panels would come out
     /// darker over the window's black and see-through in the screenshot.
     /// </summary>
-    static void BeginOpaqueBlending()
+    internal static void BeginOpaqueBlending()
     {
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
