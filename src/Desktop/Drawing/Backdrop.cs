@@ -1,4 +1,4 @@
-using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Drawing;
@@ -11,6 +11,10 @@ namespace Desktop.Drawing;
 /// </summary>
 internal sealed class Backdrop : IDisposable
 {
+    const int ReadFramebuffer = 0x8CA8;
+    const int DrawFramebuffer = 0x8CA9;
+    const int ColorBufferBit = 0x4000;
+
     RenderTexture2D _texture;
     readonly BackdropSchedule _schedule = new();
     (int X, int Y, int Width, int Height) _target;
@@ -62,17 +66,19 @@ internal sealed class Backdrop : IDisposable
     /// <summary>Copies the backdrop into the window at its place, over what is there.</summary>
     public void CopyIntoWindow()
     {
-        // A plain textured quad without blending, not a framebuffer blit: the blit's shaders are
-        // compiled anew by the software GL in every run, the quad's come from its shader cache.
-        // The picture's drawing already begins at the backdrop's place.
-        var (_, _, width, height) = _target;
         Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        // Render textures are stored upside down, hence the negative source height.
-        Raylib.DrawTextureRec(_texture.Texture, new Rectangle(0, 0, width, -height), Vector2.Zero, Color.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
+        var (x, y, width, height) = _target;
+        // The window's rows count up from its bottom, as the texture's do.
+        var bottom = Raylib.GetRenderHeight() - y - height;
+        Rlgl.BindFramebuffer(ReadFramebuffer, _texture.Id);
+        Rlgl.BindFramebuffer(DrawFramebuffer, 0);
+        BlitFramebuffer(0, 0, width, height, x, bottom, x + width, bottom + height, ColorBufferBit);
+        Rlgl.BindFramebuffer(ReadFramebuffer, 0);
     }
+
+    // The binding of this call in Raylib-cs takes no arguments: Raylib's own takes the two rectangles and the buffers.
+    [DllImport("raylib", EntryPoint = "rlBlitFramebuffer", CallingConvention = CallingConvention.Cdecl)]
+    static extern void BlitFramebuffer(int srcX0, int srcY0, int srcX1, int srcY1, int dstX0, int dstY0, int dstX1, int dstY1, int mask);
 
     void Unload()
     {
