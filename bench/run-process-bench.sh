@@ -10,6 +10,7 @@
 set -euo pipefail
 rounds=${1:-5}
 root=$(cd "$(dirname "$0")/.." && pwd)
+source "$root/bench/common.sh"
 
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
 
@@ -18,10 +19,7 @@ dotnet build -c Release "$root/bench/EmptyWindow" -v q -nologo >/dev/null
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 game=(dotnet "$root/src/Desktop/bin/Release/net10.0/Desktop.dll" --data-dir "$work/data")
-# Found by its name wherever the order puts it; its scene is at build index number + 1.
-busiest=$(grep -l '"All at once"' "$root"/src/Game/content/levels/level*.json)
-number=$(basename "$busiest" .json)
-level12=("${game[@]}" --start-scene $((10#${number#level} + 1)) --fps 1000)
+level12=("${game[@]}" --start-scene "$(busiest_scene "$root")" --fps 1000)
 empty=(dotnet "$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
 # Runs a command; prints its wall seconds, peak resident KiB and CPU seconds.
@@ -32,7 +30,6 @@ measure() {
     echo "$(echo "$end - $start" | bc -l) $(tail -1 "$work/peak" | awk '{ print $1, $2 + $3 }')"
 }
 
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 # A warm-up of each, not counted (disk caches, the JIT's first look).
 measure "${game[@]}" --frames 1 >/dev/null

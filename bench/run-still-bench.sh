@@ -9,6 +9,7 @@ set -euo pipefail
 rounds=${1:-5}
 base=${2:-}
 root=$(cd "$(dirname "$0")/.." && pwd)
+source "$root/bench/common.sh"
 
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
 
@@ -25,9 +26,7 @@ if [ -n "$base" ]; then
 fi
 programs+=("empty=$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
-# The camera reaches its place at once, so every measured frame copies the backdrop.
-sed 's/^  "name": \(.*\),$/  "name": \1,\n  "camera": {"delay": 0, "speedMoving": 1000, "speedSizing": 1000, "speed": 1000},/' \
-    "$(grep -l '"All at once"' "$root"/src/Game/content/levels/level*.json)" >"$work/still.json"
+settled_copy "$root" "$work/still.json"
 : >"$work/empty.txt"
 
 # Runs a command; prints its wall seconds and CPU seconds (user + system, every thread).
@@ -45,7 +44,6 @@ run() {
     fi
 }
 
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 : >"$work/rows"

@@ -16,6 +16,7 @@ set -euo pipefail
 rounds=${1:-5}
 base=${2:-}
 root=$(cd "$(dirname "$0")/.." && pwd)
+source "$root/bench/common.sh"
 
 if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1280x1024x24" "$0" "$@"; fi
 
@@ -35,14 +36,8 @@ if [ -n "$base" ]; then
 fi
 empty="$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"
 
-# The busiest level, "All at once" (called "Finale" and level 12 before the levels were put in order), in a tree.
-busiest() { grep -l -e '"All at once"' -e '"Finale"' "$1"/src/Game/content/levels/level*.json | head -1; }
-# Its build index, for --start-scene: level N is build index N + 1.
-busiest_scene() { local n; n=$(basename "$(busiest "$1")" .json); echo $((10#${n#level} + 1)); }
 
-# The camera reaches its place at once, so every measured frame of the settled run copies the backdrop.
-sed 's/^  "name": \(.*\),$/  "name": \1,\n  "camera": {"delay": 0, "speedMoving": 1000, "speedSizing": 1000, "speed": 1000},/' \
-    "$(busiest "$root")" >"$work/still.json"
+settled_copy "$root" "$work/still.json"
 : >"$work/empty.txt"
 
 # Runs a command; prints its wall seconds, CPU seconds (user + system, every thread) and peak resident KiB.
@@ -78,7 +73,6 @@ empty_round() {
     echo "${row[*]}"
 }
 
-median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
 echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 # Warm-ups, not counted (disk caches, the first look of the shader cache).
