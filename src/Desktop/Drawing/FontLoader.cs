@@ -1,12 +1,14 @@
 using System.Text;
 using Engine;
 using Raylib_cs;
+using Texture2D = Raylib_cs.Texture2D;
 
 namespace Desktop.Drawing;
 
 /// <summary>
 /// Loads the shipped font with the glyphs of the game's character list (Chinese and Latin). The
-/// glyphs are rasterised on a worker thread while the window opens; only the upload needs the window.
+/// glyphs are rasterised, laid out and given their mipmaps on a worker thread while the window
+/// opens; only the upload needs the window.
 /// </summary>
 internal static class FontLoader
 {
@@ -22,19 +24,21 @@ internal static class FontLoader
     // Space around each glyph in the atlas, so that bilinear sampling never bleeds a neighbour in.
     const int GlyphPadding = 4;
 
-    // A multiple of 2^8: the first eight mipmap levels of the kept rows halve without a remainder.
-    const int MipmapRowAlignment = 256;
-
     public static string Folder => Path.Combine(AppContext.BaseDirectory, "assets", "fonts");
 
     /// <summary>Starts rasterising the glyphs; needs no window, so it can run while the window opens.</summary>
     public static Task<RasterizedFont> Start() => Task.Factory.StartNew(Rasterize, TaskCreationOptions.LongRunning);
 
     /// <summary>Makes the atlas a texture (the window must be open); Raylib's own font when the shipped one fails.</summary>
-    public static unsafe Font Finish(Task<RasterizedFont> rasterizing)
+    public static Font Finish(Task<RasterizedFont> rasterizing) => Finish(rasterizing, Upload);
+
+    /// <summary>The same with the atlas made a texture by the given upload.</summary>
+    internal static unsafe Font Finish(Task<RasterizedFont> rasterizing, Func<GlyphAtlas, Texture2D> upload)
     {
         var glyphs = Result(rasterizing);
-        if (glyphs.Error != null) return Fallback(glyphs.Error);
+        if (glyphs.Atlas is not { } atlas) return Fallback(glyphs.Error ?? NotLoaded);
+        var texture = upload(atlas);
+        atlas.Dispose();
         var font = new Font
         {
             BaseSize = GlyphPixels,
@@ -42,25 +46,23 @@ internal static class FontLoader
             GlyphPadding = GlyphPadding,
             Glyphs = glyphs.Glyphs,
             Recs = glyphs.Recs,
-            Texture = Raylib.LoadTextureFromImage(glyphs.Atlas),
+            Texture = texture,
         };
-        Raylib.UnloadImage(glyphs.Atlas);
         if (font.Texture.Id == 0)
         {
             Raylib.UnloadFont(font);
             return Fallback(NotLoaded);
         }
-        // Mipmaps wait until a text is drawn small enough to need them (UseMipmaps).
+        // The mipmaps are there from the start, but sampling them costs the software GL on every
+        // pixel of every glyph: they wait until a text is drawn small enough to need them.
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
         return font;
     }
 
-    /// <summary>Gives the font's atlas mipmaps, so that glyphs drawn far below their size stay smooth.</summary>
-    public static void UseMipmaps(ref Font font)
+    /// <summary>Samples the font's mipmaps from now on, so that glyphs drawn far below their size stay smooth.</summary>
+    public static void UseMipmaps(Font font)
     {
-        if (font.Texture.Mipmaps > 1 || font.Texture.Id == Raylib.GetFontDefault().Texture.Id) return;
-        Raylib.GenTextureMipmaps(ref font.Texture);
-        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        if (font.Texture.Mipmaps > 1) Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
     }
 
     /// <summary>Every character of the list once, in order, and printable ASCII whatever the list holds.</summary>
@@ -76,6 +78,12 @@ internal static class FontLoader
         for (var i = 0; i < all.Count; i++)
             if (i == 0 || all[i] != all[distinct - 1]) all[distinct++] = all[i];
         return all.GetRange(0, distinct).ToArray();
+    }
+
+    static Texture2D Upload(GlyphAtlas atlas)
+    {
+        var texture = CoverageTexture.UploadAsAlpha(atlas);
+        return texture.Id != 0 ? texture : CoverageTexture.UploadAsGreyAlpha(atlas);
     }
 
     static string FontPath => Path.Combine(Folder, FontFile);
@@ -107,29 +115,15 @@ internal static class FontLoader
             glyphs = Raylib.LoadFontData(bytes, data.Length, GlyphPixels, wanted, codepoints.Length, FontType.Default);
         if (glyphs == null)
             return RasterizedFont.Failed(NotLoaded);
-        Rectangle* recs;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, GlyphPixels, GlyphPadding, 0);
+        var recs = (Rectangle*)Raylib.MemAlloc((uint)(codepoints.Length * sizeof(Rectangle)));
+        var atlas = GlyphAtlas.Pack(glyphs, codepoints.Length, recs, GlyphPixels, GlyphPadding);
         // Drawing text reads only the atlas: the glyphs' own images would be kept, some megabytes, for nothing.
         for (var i = 0; i < codepoints.Length; i++)
         {
             Raylib.UnloadImage(glyphs[i].Image);
             glyphs[i].Image = default;
         }
-        // The packer makes a square atlas that the glyphs fill little more than half of: the rest
-        // would be uploaded, and kept, for nothing. The height kept halves evenly down the mipmaps
-        // that small text samples, so they hold what the square atlas's held.
-        var used = UsedHeight(recs, codepoints.Length);
-        if (used < atlas.Height) Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, used));
         return RasterizedFont.Of(glyphs, recs, codepoints.Length, atlas);
-    }
-
-    /// <summary>The rows of the atlas that glyphs lie in, with the padding under the lowest.</summary>
-    static unsafe int UsedHeight(Rectangle* recs, int count)
-    {
-        var bottom = 0f;
-        for (var i = 0; i < count; i++) bottom = MathF.Max(bottom, recs[i].Y + recs[i].Height);
-        var rows = (int)MathF.Ceiling(bottom) + GlyphPadding;
-        return (rows + MipmapRowAlignment - 1) / MipmapRowAlignment * MipmapRowAlignment;
     }
 
     static Font Fallback(string error)

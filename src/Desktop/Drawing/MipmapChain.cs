@@ -9,7 +9,7 @@ namespace Desktop.Drawing;
 /// </summary>
 internal static class MipmapChain
 {
-    const int BytesPerPixel = 4;
+    const int RgbaChannels = 4;
     const int WeightOne = 256;
     // An odd side's sample points fall between texels at fractions that come close to a rounding
     // step of the weights; past this side the GL's own float error can round them the other way.
@@ -29,43 +29,61 @@ internal static class MipmapChain
         return true;
     }
 
+    /// <summary>The bytes of every level together, with this many bytes a texel.</summary>
+    public static int Size(int width, int height, int channels)
+    {
+        var total = 0;
+        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Half(w), h = Half(h)) total += w * h * channels;
+        return total;
+    }
+
     /// <summary>Every level of the RGBA picture (rows in GL order), one after the other, the picture first.</summary>
     public static byte[] Make(byte[] pixels, int width, int height)
     {
-        var levels = Levels(width, height);
-        var total = 0;
-        for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h)) total += w * h * BytesPerPixel;
-        var chain = new byte[total];
-        pixels.AsSpan(0, width * height * BytesPerPixel).CopyTo(chain);
+        var chain = new byte[Size(width, height, RgbaChannels)];
+        pixels.AsSpan(0, width * height * RgbaChannels).CopyTo(chain);
+        Fill(chain, width, height, RgbaChannels);
+        return chain;
+    }
+
+    /// <summary>Makes every level after the first, which the chain already holds, in the space after it.</summary>
+    public static void Fill(Span<byte> chain, int width, int height, int channels)
+    {
         var source = 0;
-        for (var level = 1; level < levels; level++)
+        for (var level = 1; level < Levels(width, height); level++)
         {
-            var target = source + width * height * BytesPerPixel;
-            Halve(chain.AsSpan(source, target - source), width, height, chain.AsSpan(target), Half(width), Half(height));
+            var target = source + width * height * channels;
+            Halve(chain[source..target], width, height, chain[target..], Half(width), Half(height), channels);
             (source, width, height) = (target, Half(width), Half(height));
         }
-        return chain;
     }
 
     static bool TooLongOdd(int side) => side % 2 == 1 && side > LargestOddSide;
 
     static int Half(int side) => Math.Max(1, side / 2);
 
-    static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight)
+    static void Halve(ReadOnlySpan<byte> source, int width, int height, Span<byte> target, int targetWidth, int targetHeight, int channels)
     {
+        // Every row samples the same columns: worked out once, as a wide atlas has thousands of them.
+        var columns = new (int First, int Second, int Weight)[targetWidth];
+        for (var x = 0; x < targetWidth; x++)
+        {
+            var weight = Sample(x, width, targetWidth, out var x0, out var x1);
+            columns[x] = (x0 * channels, x1 * channels, weight);
+        }
+        var t = 0;
         for (var y = 0; y < targetHeight; y++)
         {
             var fy = Sample(y, height, targetHeight, out var y0, out var y1);
-            for (var x = 0; x < targetWidth; x++)
-            {
-                var fx = Sample(x, width, targetWidth, out var x0, out var x1);
-                for (var c = 0; c < BytesPerPixel; c++)
+            var upper = source.Slice(y0 * width * channels, width * channels);
+            var lower = source.Slice(y1 * width * channels, width * channels);
+            foreach (var (x0, x1, fx) in columns)
+                for (var c = 0; c < channels; c++)
                 {
-                    var top = Lerp(source[(y0 * width + x0) * BytesPerPixel + c], source[(y0 * width + x1) * BytesPerPixel + c], fx);
-                    var bottom = Lerp(source[(y1 * width + x0) * BytesPerPixel + c], source[(y1 * width + x1) * BytesPerPixel + c], fx);
-                    target[(y * targetWidth + x) * BytesPerPixel + c] = (byte)Lerp(top, bottom, fy);
+                    var top = Lerp(upper[x0 + c], upper[x1 + c], fx);
+                    var bottom = Lerp(lower[x0 + c], lower[x1 + c], fx);
+                    target[t++] = (byte)Lerp(top, bottom, fy);
                 }
-            }
         }
     }
 

@@ -3,12 +3,12 @@ using Raylib_cs;
 namespace Desktop.Drawing;
 
 /// <summary>
-/// The font's glyphs rasterised into an atlas image in memory, before any window exists to take it
-/// as a texture; or why they could not be.
+/// The font's glyphs rasterised into an atlas in memory, before any window exists to take it as a
+/// texture; or why they could not be.
 /// </summary>
 internal sealed unsafe class RasterizedFont
 {
-    RasterizedFont(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas, string? error)
+    RasterizedFont(GlyphInfo* glyphs, Rectangle* recs, int count, GlyphAtlas? atlas, string? error)
     {
         Glyphs = glyphs;
         Recs = recs;
@@ -23,12 +23,12 @@ internal sealed unsafe class RasterizedFont
 
     public int Count { get; }
 
-    public Image Atlas { get; }
+    public GlyphAtlas? Atlas { get; }
 
     /// <summary>Why there is no font to use, said the way the log says it; null when there is one.</summary>
     public string? Error { get; }
 
-    public static RasterizedFont Of(GlyphInfo* glyphs, Rectangle* recs, int count, Image atlas) => new(glyphs, recs, count, atlas, null);
+    public static RasterizedFont Of(GlyphInfo* glyphs, Rectangle* recs, int count, GlyphAtlas atlas) => new(glyphs, recs, count, atlas, null);
 
-    public static RasterizedFont Failed(string error) => new(null, null, 0, default, error);
+    public static RasterizedFont Failed(string error) => new(null, null, 0, null, error);
 }

@@ -22,6 +22,7 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
     readonly List<Slider> _sliders = [];
     readonly TextCache _texts = new((s, size) => Raylib.MeasureTextEx(font, s, size, 0f).X);
     Vector2 _origin;
+    bool _fontMipmapped;
 
     /// <summary>Draws the canvases into a picture of this size, which sits at (x, y) of what is drawn into (for clipping).</summary>
     public void Draw(int width, int height, int x = 0, int y = 0)
@@ -159,7 +160,11 @@ internal sealed class UiRenderer(TextureCache textures, Font font)
 
     unsafe void DrawLine(TextCache.Line line, Vector2 at, float size, Raylib_cs.Color color)
     {
-        if (size < FontLoader.MipmapsBelowSize) FontLoader.UseMipmaps(ref font);
+        if (size < FontLoader.MipmapsBelowSize && !_fontMipmapped)
+        {
+            FontLoader.UseMipmaps(font);
+            _fontMipmapped = true;
+        }
         fixed (byte* utf8 = line.Utf8) Raylib.DrawTextEx(font, (sbyte*)utf8, at, size, 0f, color);
     }
 

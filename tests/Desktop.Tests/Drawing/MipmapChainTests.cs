@@ -36,4 +36,22 @@ public sealed class MipmapChainTests
         byte[] pixels = [9, 9, 9, 9, 50, 60, 70, 80, 200, 200, 200, 200];
         Assert.Equal(new byte[] { 50, 60, 70, 80 }, MipmapChain.Make(pixels, 3, 1)[12..]);
     }
+
+    [Theory]
+    [InlineData(2048, 1536)]
+    [InlineData(37, 20)]
+    public void One_channel_halves_as_each_channel_of_a_picture_does(int width, int height)
+    {
+        var random = new Random(7);
+        var rgba = new byte[width * height * 4];
+        random.NextBytes(rgba);
+        var chain = new byte[MipmapChain.Size(width, height, 1)];
+        for (var i = 0; i < width * height; i++) chain[i] = rgba[4 * i + 1];
+
+        MipmapChain.Fill(chain, width, height, 1);
+
+        var expected = MipmapChain.Make(rgba, width, height);
+        Assert.Equal(expected.Length, 4 * chain.Length);
+        Assert.True(Enumerable.Range(0, chain.Length).All(i => chain[i] == expected[4 * i + 1]));
+    }
 }
