@@ -3,6 +3,7 @@ using Desktop.Hosting;
 using Desktop.Launch;
 using Engine;
 using Game.Editor;
+using Game.Progress;
 using Solver;
 
 namespace Desktop;
@@ -65,6 +66,8 @@ public static class Program
 
     static int RunHost(LaunchPlan plan)
     {
+        // Before any run is made: the rehearsal's run and the window's both draw their chance from it.
+        GameDice.Seed = plan.Options.Repeatable ? GameDice.RepeatableSeed : null;
         // The editor's verdict runs the solver on this process's spare cores.
         using var prover = plan.Editor != null ? new EditorProver() : null;
         EditorSession.Prover = prover;

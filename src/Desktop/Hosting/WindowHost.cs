@@ -81,7 +81,7 @@ internal static class WindowHost
 
         Application.BrowserEnabled = true;
         // A scripted or recorded run steps a fixed frame time, so it plays out in the window as it does headless.
-        var scriptedClock = plan.Options.InputFile == null && plan.Options.RecordFile == null ? null : new FakeClock();
+        var scriptedClock = plan.Options.Repeatable ? new FakeClock() : null;
         Runtime.Reset(scriptedClock ?? (IClock)new SystemClock());
         var frameTime = plan.Options.FrameSeconds;
         SoundDevice.Report(soundDevice);

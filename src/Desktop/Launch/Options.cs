@@ -26,6 +26,9 @@ internal sealed record Options
     public int? EditFrom { get; init; }
     public bool Help { get; init; }
 
+    /// <summary>Whether the run plays the same frames every time: headless, or with a script to play or to record.</summary>
+    public bool Repeatable => Headless || InputFile != null || RecordFile != null;
+
     /// <summary>The frame time of a headless or scripted run: one value for both, so a script plays the same frames in each.</summary>
     public float FrameSeconds => 1f / Fps;
 }

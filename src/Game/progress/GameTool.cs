@@ -42,7 +42,7 @@ public static class GameTool
     public static List<int> SkinsIndex = [];
     public static bool IsstoreSkinSelected;
 
-    internal static Random Dice = new();
+    internal static Random Dice = GameDice.New();
 
     static GameTool()
     {
@@ -60,7 +60,7 @@ public static class GameTool
         AutoTimer = 0;
         SkinsIndex = [];
         IsstoreSkinSelected = false;
-        Dice = new Random();
+        Dice = GameDice.New();
     }
 
     public static int GetCoin() => Preferences.GetInt(CoinKey, 0);

@@ -17,14 +17,14 @@ public sealed class SceneController : Behaviour
 
     static CoroutineObject? _waitReload;
 
-    internal static Random Dice = new();
+    internal static Random Dice = GameDice.New();
 
     static SceneController()
     {
         Runtime.OnReset(() =>
         {
             _waitReload = null;
-            Dice = new Random();
+            Dice = GameDice.New();
         });
     }
 

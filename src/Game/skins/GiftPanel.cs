@@ -24,9 +24,9 @@ public sealed class GiftPanel : UiPanel
     internal Image? CharacterImg;
     public int RandomIndex;
 
-    internal static Random Dice = new();
+    internal static Random Dice = GameDice.New();
 
-    static GiftPanel() => Runtime.OnReset(() => Dice = new Random());
+    static GiftPanel() => Runtime.OnReset(() => Dice = GameDice.New());
 
     // The menu opens it straight after the video; its event (the reward panel's) is there for other openers.
     protected override ClientEventType OpeningEvent => ClientEventType.OpenRewardPanel;
