@@ -34,7 +34,7 @@ internal sealed class Backdrop : IDisposable
         if (_texture.Id == 0 || _texture.Texture.Width != key.Width || _texture.Texture.Height != key.Height)
         {
             Unload();
-            _texture = LoadColourOnly(key.Width, key.Height);
+            _texture = ColourTarget.Load(key.Width, key.Height);
         }
         Raylib.BeginTextureMode(_texture);
     }
@@ -43,28 +43,6 @@ internal sealed class Backdrop : IDisposable
     {
         Raylib.EndTextureMode();
         _schedule.Drawn(key);
-    }
-
-    /// <summary>
-    /// A render texture with a colour buffer only: the backdrop is flat, and the depth buffer that
-    /// Raylib's own would have is four bytes a pixel more memory, cleared with every redraw.
-    /// </summary>
-    static unsafe RenderTexture2D LoadColourOnly(int width, int height)
-    {
-        var framebuffer = Rlgl.LoadFramebuffer();
-        var colour = Rlgl.LoadTexture(null, width, height, PixelFormat.UncompressedR8G8B8A8, 1);
-        Rlgl.EnableFramebuffer(framebuffer);
-        Rlgl.FramebufferAttach(framebuffer, colour, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
-        bool complete = Rlgl.FramebufferComplete(framebuffer);
-        Rlgl.DisableFramebuffer();
-        var target = new RenderTexture2D
-        {
-            Id = framebuffer,
-            Texture = new Texture2D { Id = colour, Width = width, Height = height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
-        };
-        if (complete) return target;
-        Raylib.UnloadRenderTexture(target);
-        return Raylib.LoadRenderTexture(width, height);
     }
 
     /// <summary>Makes the backdrop the next frame's, to be copied at this place of the window (window pixels, y down).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Desktop.Drawing;
 using Raylib_cs;
 
 namespace Desktop.Hosting;
@@ -98,8 +99,8 @@ internal sealed class Picture : IDisposable
         if (_shown.Id != 0 && _shown.Texture.Width == viewport.Width && _shown.Texture.Height == viewport.Height) return;
         Unload();
         var factor = viewport.Height * ScreenshotSampling <= MaxDrawnHeight ? ScreenshotSampling : 1;
-        _drawn = Raylib.LoadRenderTexture(viewport.Width * factor, viewport.Height * factor);
-        _shown = Raylib.LoadRenderTexture(viewport.Width, viewport.Height);
+        _drawn = ColourTarget.Load(viewport.Width * factor, viewport.Height * factor);
+        _shown = ColourTarget.Load(viewport.Width, viewport.Height);
         // Bilinear sampling at exactly half the size averages each 2 x 2 block.
         Raylib.SetTextureFilter(_drawn.Texture, TextureFilter.Bilinear);
         Raylib.SetTextureFilter(_shown.Texture, TextureFilter.Bilinear);
