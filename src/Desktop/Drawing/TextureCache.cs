@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace Desktop.Drawing;
@@ -90,11 +91,18 @@ internal sealed class TextureCache : IDisposable
 
     static unsafe Texture2D Upload(Engine.Texture2D texture)
     {
-        var pixels = Pixels(texture);
+        // Outside the managed heap: a big picture's bytes would stay there, garbage, until a full collection.
+        var size = texture.Width * texture.Height * 4;
+        var data = (byte*)NativeMemory.Alloc((nuint)size);
         Texture2D gpu;
-        fixed (byte* data = pixels)
+        try
         {
+            CopyPixels(texture, new Span<byte>(data, size));
             gpu = Raylib.LoadTextureFromImage(Image(data, texture, mipmaps: 1));
+        }
+        finally
+        {
+            NativeMemory.Free(data);
         }
         SetFilter(ref gpu, texture, mipmapped: false);
         Raylib.SetTextureWrap(gpu, TextureWrap.Clamp);
@@ -147,8 +155,14 @@ internal sealed class TextureCache : IDisposable
     /// <summary>RGBA bytes, top row first: the engine keeps row 0 at the bottom.</summary>
     internal static byte[] Pixels(Engine.Texture2D texture)
     {
-        var source = texture.Pixels;
         var bytes = new byte[texture.Width * texture.Height * 4];
+        CopyPixels(texture, bytes);
+        return bytes;
+    }
+
+    static void CopyPixels(Engine.Texture2D texture, Span<byte> bytes)
+    {
+        var source = texture.Pixels;
         var i = 0;
         for (var y = texture.Height - 1; y >= 0; y--)
             for (var x = 0; x < texture.Width; x++)
@@ -159,6 +173,5 @@ internal sealed class TextureCache : IDisposable
                 bytes[i++] = c.B;
                 bytes[i++] = c.A;
             }
-        return bytes;
     }
 }
