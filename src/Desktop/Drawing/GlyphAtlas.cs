@@ -76,6 +76,8 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     void Copy(byte* image, (int Width, int Height) size, Rectangle place)
     {
+        // A glyph the font lacks may come without pixels: its place stays clear.
+        if (image == null) return;
         for (var row = 0; row < size.Height; row++)
             new ReadOnlySpan<byte>(image + row * size.Width, size.Width).CopyTo(new Span<byte>(Chain + ((int)place.Y + row) * Width + (int)place.X, size.Width));
     }
