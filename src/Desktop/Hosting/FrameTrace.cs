@@ -12,13 +12,17 @@ namespace Desktop.Hosting;
 internal sealed class FrameTrace : IDisposable
 {
     const int HashHexDigits = 16;
-    readonly StreamWriter? _writer;
+    readonly StreamWriter _writer;
 
-    FrameTrace(StreamWriter? writer) => _writer = writer;
+    FrameTrace(StreamWriter writer) => _writer = writer;
 
-    public static FrameTrace Open(string? path)
+    /// <summary>
+    /// The trace, or none without a path: a run without one never calls <see cref="Record"/>, whose
+    /// compiling would load the hashing assembly, a megabyte, for nothing.
+    /// </summary>
+    public static FrameTrace? Open(string? path)
     {
-        if (path == null) return new FrameTrace(null);
+        if (path == null) return null;
         try
         {
             return new FrameTrace(new StreamWriter(path, append: false) { NewLine = "\n" });
@@ -32,10 +36,9 @@ internal sealed class FrameTrace : IDisposable
     /// <summary>Adds the frame that just ended.</summary>
     public void Record()
     {
-        if (_writer == null) return;
         var hash = Convert.ToHexString(SHA256.HashData(SceneDump.ToJson()))[..HashHexDigits];
         _writer.WriteLine($"{Time.FrameCount} {hash}");
     }
 
-    public void Dispose() => _writer?.Dispose();
+    public void Dispose() => _writer.Dispose();
 }

@@ -19,7 +19,7 @@ internal static class HeadlessHost
         while (runner.FrameNumber < frames && !Application.QuitRequested)
         {
             runner.Step();
-            trace.Record();
+            trace?.Record();
             // A scene that cannot be built is refused like a bad file, never played on half made.
             if (Scenes.BuildFailure is { } failure) throw new UsageException(failure);
         }

@@ -137,7 +137,7 @@ internal static class WindowHost
                 textures.EndFrame();
                 if (holding) continue;
                 Frame.End();
-                trace.Record();
+                trace?.Record();
             }
 
             if (plan.Options.ScreenshotFile is { } path)
