@@ -40,6 +40,59 @@ public sealed class RecordReplayTests(ITestOutputHelper output) : IDisposable
         Assert.Equal(Canonical(windowDump), Canonical(replayDump));
     }
 
+    // Ctrl+C in the terminal, a plain kill, the terminal closed: the window closes as its close button would close it.
+    [Theory]
+    [InlineData("INT")]
+    [InlineData("TERM")]
+    [InlineData("HUP")]
+    public void A_window_run_stopped_by_a_signal_ends_well_and_keeps_its_recording(string signal)
+    {
+        using var display = XvfbDisplay.OpenOrSkip();
+        var script = _folder.Write($"input-{signal}.txt", "5 key D");
+        var recording = _folder.File($"recording-{signal}.txt");
+
+        var run = DesktopProcess.RunWhile(["--input", script, "--record", recording, "--data-dir", Path.Combine(_folder.Path, signal)],
+            () => Signal(GameWriting(recording, "5 key D"), signal),
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(run.ExitCode == 0, $"exit {run.ExitCode}: {run.Stderr}");
+        var recorded = File.ReadAllLines(recording);
+        Assert.StartsWith("# Quillstep input", recorded[0]);
+        Assert.Contains("5 key D", recorded);
+    }
+
+    /// <summary>The game's process, once the file it records into holds the line.</summary>
+    static int GameWriting(string recording, string line)
+    {
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        while (DateTime.UtcNow < deadline)
+        {
+            if (File.Exists(recording) && File.ReadAllLines(recording).Contains(line))
+                foreach (var folder in Directory.GetDirectories("/proc"))
+                    if (int.TryParse(Path.GetFileName(folder), out var pid) && CommandLine(folder).Contains(recording, StringComparison.Ordinal)) return pid;
+            Thread.Sleep(50);
+        }
+        throw new TimeoutException($"the game did not write \"{line}\" into {recording}");
+    }
+
+    static string CommandLine(string folder)
+    {
+        try
+        {
+            return File.ReadAllText(Path.Combine(folder, "cmdline"));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
+    static void Signal(int pid, string signal)
+    {
+        using var kill = System.Diagnostics.Process.Start("kill", ["-s", signal, pid.ToString(System.Globalization.CultureInfo.InvariantCulture)]);
+        kill.WaitForExit();
+    }
+
     static string Canonical(string dumpFile)
     {
         using var dump = JsonDocument.Parse(File.ReadAllText(dumpFile));

@@ -28,7 +28,8 @@ internal sealed class InputRecorder : IDisposable
         StreamWriter writer;
         try
         {
-            writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
+            // Each line reaches the file as it is written: a recording is most wanted when a run ends badly.
+            writer = new StreamWriter(path, append: false, new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -94,6 +94,7 @@ internal static class WindowHost
         var viewport = Viewport.Fit(DefaultWidth, DefaultHeight);
         var restored = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         using var recorder = InputRecorder.Open(plan, restored.Width, restored.Height);
+        using var stop = new StopSignals();
         void Draw(int width, int height)
         {
             world.Draw(width, height);
@@ -103,7 +104,7 @@ internal static class WindowHost
         try
         {
             // Main loop
-            for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && (frames == null || frame < frames); frame++)
+            for (var frame = 0; !Raylib.WindowShouldClose() && !Application.QuitRequested && !stop.Requested && (frames == null || frame < frames); frame++)
             {
                 place.Update();
                 viewport = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
