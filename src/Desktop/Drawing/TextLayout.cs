@@ -3,9 +3,16 @@ using System.Text;
 
 namespace Desktop.Drawing;
 
-/// <summary>Breaks a text into lines that fit a width: between words, and between any two Chinese characters.</summary>
+/// <summary>
+/// Breaks a text into lines that fit a width: between words, and between any two Chinese characters,
+/// except that no line begins with closing punctuation (，。）” and the like) nor ends with opening
+/// punctuation (（“ and the like): such a mark goes to the next line with the character it belongs to.
+/// </summary>
 internal static class TextLayout
 {
+    const string NoLineStart = "，。、；：？！）》〉」』】〕〗’”…—～·％,.;:?!)]}%．：；？！）］｝％";
+    const string NoLineEnd = "（《〈「『【〔〖‘“￥([{$（［｛＄";
+
     public static List<string> Wrap(string text, float maxWidth, Func<string, float> measure)
     {
         bool Fits(string s) => maxWidth <= 0 || measure(s) <= maxWidth + 0.01f;
@@ -18,7 +25,7 @@ internal static class TextLayout
                 lines.Add(line.ToString().TrimEnd());
                 line.Clear();
             }
-            foreach (var token in Tokens(paragraph))
+            foreach (var token in Units(paragraph))
             {
                 if (Fits(line + token))
                 {
@@ -46,6 +53,41 @@ internal static class TextLayout
             lines.Add(line.ToString().TrimEnd());
         }
         return lines;
+    }
+
+    /// <summary>The tokens, each opening mark joined to the token after it and each closing mark to the one before.</summary>
+    static IEnumerable<string> Units(string paragraph)
+    {
+        string? last = null;
+        var opening = "";
+        foreach (var token in Tokens(paragraph))
+        {
+            if (last != null && opening.Length == 0 && !string.IsNullOrWhiteSpace(last) && AllIn(token, NoLineStart))
+            {
+                last += token;
+                continue;
+            }
+            if (last != null) yield return last;
+            last = null;
+            if (AllIn(token, NoLineEnd))
+            {
+                opening += token;
+                continue;
+            }
+            var spaced = opening.Length > 0 && string.IsNullOrWhiteSpace(token);
+            if (spaced) yield return opening;
+            last = spaced ? token : opening + token;
+            opening = "";
+        }
+        if (last != null) yield return last;
+        if (opening.Length > 0) yield return opening;
+    }
+
+    static bool AllIn(string token, string marks)
+    {
+        foreach (var c in token)
+            if (!marks.Contains(c)) return false;
+        return token.Length > 0;
     }
 
     /// <summary>Runs of spaces, words, and single wide (Chinese) characters, which may break anywhere.</summary>

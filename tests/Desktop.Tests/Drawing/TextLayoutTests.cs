@@ -30,6 +30,21 @@ public sealed class TextLayoutTests
         Assert.Equal(lines, Wrap(text, width));
     }
 
+    // Five characters to a line.
+    [Theory]
+    [InlineData("一二三四五。六", new[] { "一二三四", "五。六" })]
+    [InlineData("一二三四五。", new[] { "一二三四", "五。" })]
+    [InlineData("一二三四五……", new[] { "一二三四", "五……" })]
+    [InlineData("一二三四五，”六", new[] { "一二三四", "五，”六" })]
+    [InlineData("一二三四（五）", new[] { "一二三四", "（五）" })]
+    [InlineData("一二三四“五”", new[] { "一二三四", "“五”" })]
+    [InlineData("一二三四五,六", new[] { "一二三四", "五,六" })]
+    [InlineData("一二。三四五六七", new[] { "一二。三四", "五六七" })]
+    public void No_line_begins_with_closing_punctuation_or_ends_with_opening_punctuation(string text, string[] lines)
+    {
+        Assert.Equal(lines, Wrap(text, 50));
+    }
+
     [Fact]
     public void No_line_is_wider_than_the_width_unless_one_character_is()
     {
