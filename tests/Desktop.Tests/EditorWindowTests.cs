@@ -51,6 +51,22 @@ public sealed class EditorWindowTests : IDisposable
         Assert.Contains("""{"at": [4.5, 5.5], "patrolPoints": [[4.5, 5.5]]}""", File.ReadAllText(level));
     }
 
+    [Fact]
+    public void Closing_the_editor_window_with_changes_not_saved_keeps_them_beside_the_file()
+    {
+        using var display = XvfbDisplay.OpenOrSkip();
+        var level = _folder.File("unsaved.json");
+        var script = _folder.Write("unsaved.txt", "2 click EditorGuard\n4 touch 1 began 270 590\n5 touch 1 ended 270 590\n");
+
+        var run = DesktopProcess.Run(["--edit", level, "--input", script, "--frames", "20", "--data-dir", _folder.Path],
+            new Dictionary<string, string?> { ["DISPLAY"] = display.Name });
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.False(File.Exists(level), "the level's own file was written without a save");
+        Assert.Contains("""{"at": [4.5, 5.5], "patrolPoints": [[4.5, 5.5]]}""", File.ReadAllText(level + ".unsaved"));
+        Assert.Contains($"[info] The level's unsaved changes are kept in {level}.unsaved", run.Lines);
+    }
+
     (string Level, string Script) Session(string name, string cell) =>
         (_folder.File(name + ".json"), _folder.Write(name + ".txt", $"2 click EditorGuard\n4 touch 1 began {cell}\n5 touch 1 ended {cell}\n8 key CtrlS\n"));
 }

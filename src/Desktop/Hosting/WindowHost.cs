@@ -152,6 +152,7 @@ internal static class WindowHost
         finally
         {
             // De-initialisation, also when a frame failed.
+            plan.Editor?.KeepUnsaved();
             place.Save();
             audio.Dispose();
             textures.Dispose();

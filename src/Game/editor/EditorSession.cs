@@ -23,6 +23,8 @@ public sealed class EditorSession
     bool _strokeRecorded;
     bool _verdictTold;
     bool _renaming;
+    // The level as its file holds it (or as it opened): the editor's changes are unsaved while they differ.
+    string _savedText;
     bool? _paintWall;
     (EditorObject Item, int Point)? _held;
 
@@ -31,7 +33,11 @@ public sealed class EditorSession
         FilePath = path;
         _level = level;
         LevelCount = Math.Max(1, levelCount);
+        _savedText = Text();
     }
+
+    /// <summary>What is appended to the level's file name for the copy of changes not saved when the editor closes.</summary>
+    public const string UnsavedSuffix = ".unsaved";
 
     /// <summary>The session of this process's editor, read by its scenes.</summary>
     public static EditorSession? Current { get; set; }
@@ -322,7 +328,7 @@ public sealed class EditorSession
     {
         try
         {
-            var file = LevelFileReader.Parse(LevelFileWriter.Write(_level.ToFile()), Path.GetFileName(FilePath));
+            var file = LevelFileReader.Parse(Text(), Path.GetFileName(FilePath));
             return LevelFileValidator.CheckExits(file, LevelCount);
         }
         catch (LevelFileException e)
@@ -335,9 +341,10 @@ public sealed class EditorSession
     public bool Save()
     {
         if (!Valid("Not saved")) return false;
+        var text = Text();
         try
         {
-            AtomicFile.WriteAllText(FilePath, LevelFileWriter.Write(_level.ToFile()));
+            AtomicFile.WriteAllText(FilePath, text);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
@@ -345,10 +352,39 @@ public sealed class EditorSession
             Touched($"Not saved: {e.Message}");
             return false;
         }
+        _savedText = text;
         Log.Info($"Level saved to {FilePath}");
         Touched($"Saved {Path.GetFileName(FilePath)}");
         return true;
     }
+
+    /// <summary>Whether the level differs from what its file holds (or what the editor opened, for a new file).</summary>
+    public bool HasUnsavedChanges => Text() != _savedText;
+
+    /// <summary>
+    /// When the editor closes with changes not saved, writes them beside the level's file (its name
+    /// and <see cref="UnsavedSuffix"/>), valid or not, so that no work is lost; the level's own file
+    /// is left as it is. Returns that file's path, or null when there was nothing to keep or it could not be written.
+    /// </summary>
+    public string? KeepUnsaved()
+    {
+        var text = Text();
+        if (text == _savedText) return null;
+        var path = FilePath + UnsavedSuffix;
+        try
+        {
+            AtomicFile.WriteAllText(path, text);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Log.Error($"The level's unsaved changes could not be kept in {path}: {e.Message}");
+            return null;
+        }
+        Log.Info($"The level's unsaved changes are kept in {path}");
+        return path;
+    }
+
+    string Text() => LevelFileWriter.Write(_level.ToFile());
 
     /// <summary>The level to play, or none (with its problems listed) when it cannot be played.</summary>
     public LevelFile? Playable(string refused) => Valid(refused) ? _level.ToFile() : null;

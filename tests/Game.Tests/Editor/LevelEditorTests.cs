@@ -39,6 +39,40 @@ public sealed class LevelEditorTests : IDisposable
         Assert.Equal(Meaning(original), Meaning(LevelFileReader.Load(FileIn(name))));
     }
 
+    // What the editor keeps as it closes: the level as it stands when it differs from the file, beside the file.
+    [Theory]
+    [InlineData("untouched", false)]
+    [InlineData("painted", true)]
+    [InlineData("painted and undone", false)]
+    [InlineData("painted and saved", false)]
+    public void Closing_keeps_the_changes_not_saved_beside_the_file_and_leaves_the_file_alone(string what, bool kept)
+    {
+        var path = FileIn("kept.json");
+        var session = EditorSession.Open(path, LevelFileReader.Load(Fixture("one-winning-swipe.json")), 40);
+        Assert.True(session.Save(), string.Join("; ", session.Problems));
+        var saved = File.ReadAllText(path);
+        if (what.StartsWith("painted", StringComparison.Ordinal))
+        {
+            session.TouchCell(3, 1, TouchPhase.Began);
+            session.TouchCell(3, 1, TouchPhase.Ended);
+        }
+        if (what == "painted and undone") session.Undo();
+        if (what == "painted and saved") Assert.True(session.Save(), string.Join("; ", session.Problems));
+        var edited = File.ReadAllText(path);
+
+        var unsaved = session.KeepUnsaved();
+
+        Assert.Equal(kept, session.HasUnsavedChanges);
+        Assert.Equal(kept ? path + EditorSession.UnsavedSuffix : null, unsaved);
+        Assert.Equal(kept, File.Exists(path + EditorSession.UnsavedSuffix));
+        Assert.Equal(edited, File.ReadAllText(path));
+        if (kept)
+        {
+            Assert.Equal(saved, edited);
+            Assert.Contains("\"#..#..#\"", File.ReadAllText(unsaved!));
+        }
+    }
+
     [Fact]
     public void A_level_with_every_member_away_from_its_default_is_written_and_read_back_the_same()
     {
