@@ -13,3 +13,12 @@ settled_copy() {
 
 # The median of the numbers on standard input, one a line.
 median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+
+# Runs a command, its output dropped; prints its wall seconds, CPU seconds (user + system, every
+# thread) and peak resident KiB. Uses the caller's $work folder for /usr/bin/time's report.
+measure() {
+    local start=$EPOCHREALTIME
+    /usr/bin/time -f '%U %S %M' -o "$work/time" "$@" >/dev/null 2>&1
+    local end=$EPOCHREALTIME
+    echo "$(echo "$end - $start" | bc -l) $(tail -1 "$work/time" | awk '{ print $1 + $2, $3 }')"
+}

@@ -22,25 +22,17 @@ game=(dotnet "$root/src/Desktop/bin/Release/net10.0/Desktop.dll" --data-dir "$wo
 level12=("${game[@]}" --start-scene "$(busiest_scene "$root")" --fps 1000)
 empty=(dotnet "$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 
-# Runs a command; prints its wall seconds, peak resident KiB and CPU seconds.
-measure() {
-    local start=$EPOCHREALTIME
-    /usr/bin/time -f '%M %U %S' -o "$work/peak" "$@" >/dev/null 2>&1
-    local end=$EPOCHREALTIME
-    echo "$(echo "$end - $start" | bc -l) $(tail -1 "$work/peak" | awk '{ print $1, $2 + $3 }')"
-}
-
 
 # A warm-up of each, not counted (disk caches, the JIT's first look).
 measure "${game[@]}" --frames 1 >/dev/null
 measure "${empty[@]}" 1 >/dev/null
 : >"$work/rows"
 for round in $(seq "$rounds"); do
-    read -r g1 gm _ <<<"$(measure "${game[@]}" --frames 1)"
-    read -r e1 em ec1 <<<"$(measure "${empty[@]}" 1)"
-    read -r l1 _ lc1 <<<"$(measure "${level12[@]}" --frames 1)"
-    read -r l600 _ lc600 <<<"$(measure "${level12[@]}" --frames 600)"
-    read -r e600 _ ec600 <<<"$(measure "${empty[@]}" 600)"
+    read -r g1 _ gm <<<"$(measure "${game[@]}" --frames 1)"
+    read -r e1 ec1 em <<<"$(measure "${empty[@]}" 1)"
+    read -r l1 lc1 _ <<<"$(measure "${level12[@]}" --frames 1)"
+    read -r l600 lc600 _ <<<"$(measure "${level12[@]}" --frames 600)"
+    read -r e600 ec600 _ <<<"$(measure "${empty[@]}" 600)"
     echo "$g1 $e1 $gm $em $l1 $l600 $e600 $lc1 $lc600 $ec1 $ec600" >>"$work/rows"
     echo "round $round: game $g1 s, $gm KiB; busiest level: 1 frame $l1 s, 600 frames $l600 s; empty $e1 s, $em KiB, 600 frames $e600 s" >&2
 done

@@ -29,14 +29,6 @@ programs+=("empty=$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll")
 settled_copy "$root" "$work/still.json"
 : >"$work/empty.txt"
 
-# Runs a command; prints its wall seconds and CPU seconds (user + system, every thread).
-measure() {
-    local start=$EPOCHREALTIME
-    /usr/bin/time -f '%U %S' -o "$work/time" "$@" >/dev/null 2>&1
-    local end=$EPOCHREALTIME
-    echo "$(echo "$end - $start" | bc -l) $(tail -1 "$work/time" | awk '{ print $1 + $2 }')"
-}
-
 run() {
     local name=$1 dll=$2 frames=$3
     if [ "$name" = empty ]; then measure dotnet "$dll" "$frames"
@@ -50,8 +42,8 @@ echo "load before: $(cut -d' ' -f1-3 /proc/loadavg)"
 for round in $(seq "$rounds"); do
     for program in "${programs[@]}"; do
         name=${program%%=*}
-        read -r short short_cpu <<<"$(run "$name" "${program#*=}" 1000)"
-        read -r long long_cpu <<<"$(run "$name" "${program#*=}" 2400)"
+        read -r short short_cpu _ <<<"$(run "$name" "${program#*=}" 1000)"
+        read -r long long_cpu _ <<<"$(run "$name" "${program#*=}" 2400)"
         echo "$name $(echo "($long - $short) / 1.4" | bc -l) $(echo "($long_cpu - $short_cpu) / 1.4" | bc -l)" >>"$work/rows"
     done
     echo "round $round done" >&2

@@ -40,14 +40,6 @@ empty="$root/bench/EmptyWindow/bin/Release/net10.0/EmptyWindow.dll"
 settled_copy "$root" "$work/still.json"
 : >"$work/empty.txt"
 
-# Runs a command; prints its wall seconds, CPU seconds (user + system, every thread) and peak resident KiB.
-measure() {
-    local start=$EPOCHREALTIME
-    /usr/bin/time -f '%U %S %M' -o "$work/time" "$@" >/dev/null 2>&1
-    local end=$EPOCHREALTIME
-    echo "$(echo "$end - $start" | bc -l) $(tail -1 "$work/time" | awk '{ print $1 + $2, $3 }')"
-}
-
 # One round of a game build: boot start (wall, peak), All at once gliding (1 and 600 frames: wall, CPU;
 # peak of the 600), settled (1000 and 2400 frames: wall, CPU).
 game_round() {
