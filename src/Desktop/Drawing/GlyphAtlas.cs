@@ -17,10 +17,13 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     // samples glyphs where the full-size atlas has them.
     const int RowAlignment = 256;
 
-    GlyphAtlas(byte* chain, int height)
+    GlyphAtlas(int height)
     {
-        Chain = chain;
         Height = height;
+        Levels = MipmapChain.Levels(Width, height);
+        Size = MipmapChain.Size(Width, height, 1);
+        // Zeroed fresh pages: the space between glyphs costs no memory until the mipmaps read it.
+        Chain = (byte*)NativeMemory.AllocZeroed((nuint)Size);
     }
 
     /// <summary>The atlas, then each of its mipmaps, one byte a texel; null once disposed.</summary>
@@ -28,9 +31,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     public int Height { get; }
 
-    public int Levels => MipmapChain.Levels(Width, Height);
+    public int Levels { get; }
 
-    public int Size => MipmapChain.Size(Width, Height, 1);
+    /// <summary>The bytes of the atlas and its mipmaps.</summary>
+    public int Size { get; }
 
     /// <summary>
     /// Copies each glyph's image (one byte a pixel) to its place, written into <paramref name="recs"/>
@@ -42,8 +46,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         for (var i = 0; i < count; i++) sizes[i] = (glyphs[i].Image.Width, glyphs[i].Image.Height);
         var places = new Span<Rectangle>(recs, count);
         var height = Place(sizes, rowHeight, padding, places);
-        // Zeroed fresh pages: the space between glyphs costs no memory until the mipmaps read it.
-        var atlas = new GlyphAtlas((byte*)NativeMemory.AllocZeroed((nuint)MipmapChain.Size(Width, height, 1)), height);
+        var atlas = new GlyphAtlas(height);
         for (var i = 0; i < count; i++) atlas.Copy((byte*)glyphs[i].Image.Data, sizes[i], places[i]);
         MipmapChain.Fill(new Span<byte>(atlas.Chain, atlas.Size), Width, height, 1);
         return atlas;
