@@ -32,8 +32,8 @@ internal static class MipmapChain
     /// <summary>The bytes of every level together, with this many bytes a texel.</summary>
     public static int Size(int width, int height, int channels)
     {
-        var total = 0;
-        for (int level = 0, w = width, h = height; level < Levels(width, height); level++, w = Half(w), h = Half(h)) total += w * h * channels;
+        var (total, levels) = (0, Levels(width, height));
+        for (int level = 0, w = width, h = height; level < levels; level++, w = Half(w), h = Half(h)) total += w * h * channels;
         return total;
     }
 
@@ -49,8 +49,8 @@ internal static class MipmapChain
     /// <summary>Makes every level after the first, which the chain already holds, in the space after it.</summary>
     public static void Fill(Span<byte> chain, int width, int height, int channels)
     {
-        var source = 0;
-        for (var level = 1; level < Levels(width, height); level++)
+        var (source, levels) = (0, Levels(width, height));
+        for (var level = 1; level < levels; level++)
         {
             var target = source + width * height * channels;
             Halve(chain[source..target], width, height, chain[target..], Half(width), Half(height), channels);

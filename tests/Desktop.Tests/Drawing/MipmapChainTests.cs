@@ -54,4 +54,17 @@ public sealed class MipmapChainTests
         Assert.Equal(expected.Length, 4 * chain.Length);
         Assert.True(Enumerable.Range(0, chain.Length).All(i => chain[i] == expected[4 * i + 1]));
     }
+
+    [Theory]
+    [InlineData(2048, 1536)]
+    [InlineData(96, 96)]
+    public void Every_level_down_to_the_last_pixel_is_made(int width, int height)
+    {
+        byte[] colour = [200, 100, 50, 255];
+        var pixels = Enumerable.Repeat(colour, width * height).SelectMany(c => c).ToArray();
+
+        var chain = MipmapChain.Make(pixels, width, height);
+
+        Assert.True(chain.Chunk(4).All(texel => texel.SequenceEqual(colour)), "a level was left unmade");
+    }
 }
